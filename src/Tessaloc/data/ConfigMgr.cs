@@ -40,7 +40,7 @@ public abstract class ConfigMgr<TRow>
             var row = new TableRow(TablePath, i + 1, rows[i]);
             int key = row.Int(0);
             if (rows[i].Length < MinCells)
-                throw new TableFormatException(TablePath, row.Line, null, $"{rows[i].Length} cells, a row of this table needs at least {MinCells}");
+                throw new TableFormatException(TablePath, row.Line, null, $"{rows[i].Length} {(rows[i].Length == 1 ? "cell" : "cells")}, a row of this table needs at least {MinCells}");
             if (firstLines.TryGetValue(key, out var firstLine))
                 throw row.Error(0, $"id {key} is already loaded from line {firstLine}");
             var cfg = CreateRow(row);

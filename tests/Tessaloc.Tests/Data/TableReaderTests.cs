@@ -89,6 +89,7 @@ public class TableReaderTests
         { Chara, "1,2,3,4,100,1000,1001/x,5,6,7", "CSV/Chara line 1, cell 6: \"1001/x\" is not an integer list" },
         { Chara, "1,2,3,4,100,1000,1001", "CSV/Chara line 1: 7 cells, a row of this table needs at least 10" },
         { "CSV/Language", "1,a,b,c", "CSV/Language line 1: 4 cells, a row of this table needs at least 5" },
+        { "CSV/Language", "1", "CSV/Language line 1: 1 cell, a row of this table needs at least 5" },
     };
 
     [Theory]

@@ -99,6 +99,14 @@ public class FighterConstructionTests
     }
 
     [Fact]
+    public void AFighterBuiltOutsideAnEngineCheckIsRejectedToo()
+    {
+        var engine = new TestEngine(TestEngine.Input());
+        var error = Assert.Throws<BattleInputException>(() => new BaseCharacter(new Fighter { Id = 1, SBigMove = 3005 }, engine));
+        Assert.Equal("a fighter: s_big_move 3005 has no row in CSV/Move", error.Message);
+    }
+
+    [Fact]
     public void AnInputWithoutAFighterIsRejected()
     {
         var input = TestEngine.Input();
