@@ -17,7 +17,7 @@ public class BaseBuff : BaseEffect
         paras = iParas;
         foreach (var list in containers)
         {
-            if (list != null && !list.Contains(this))
+            if (!list.Contains(this))
                 list.Add(this);
         }
     }
@@ -48,6 +48,6 @@ public class BaseBuff : BaseEffect
     public void Remove()
     {
         foreach (var list in containers)
-            list?.Remove(this);
+            list.Remove(this);
     }
 }
