@@ -70,7 +70,7 @@ public sealed class ScrollView : Behaviour
     }
 
     /// <summary>Keeps the offset valid when the content changed size.</summary>
-    protected internal override void Update() => Offset = offset;
+    protected override void Update() => Offset = offset;
 
     /// <summary>Moves the content with a drag of <paramref name="canvasDelta"/> (canvas units, y up).</summary>
     internal void Drag(Vector2 canvasDelta) => Offset = offset + new Vector2(-canvasDelta.X, canvasDelta.Y);

@@ -22,6 +22,8 @@ public abstract class Behaviour
 
     public bool Enabled { get; set; } = true;
 
+    internal Element? AttachedTo => element;
+
     public bool IsStarted { get; private set; }
 
     public bool IsDestroyed { get; private set; }
@@ -37,17 +39,17 @@ public abstract class Behaviour
     public DelayedCall Invoke(float seconds, Action action) => Host.Routines.After(seconds, action, this);
 
     /// <summary>Once, before the first update.</summary>
-    protected internal virtual void Start()
+    protected virtual void Start()
     {
     }
 
     /// <summary>Every frame while the element is active and the behaviour enabled.</summary>
-    protected internal virtual void Update()
+    protected virtual void Update()
     {
     }
 
     /// <summary>When the element is removed.</summary>
-    protected internal virtual void OnDestroy()
+    protected virtual void OnDestroy()
     {
     }
 
@@ -67,6 +69,8 @@ public abstract class Behaviour
         IsStarted = true;
         Start();
     }
+
+    internal void RunUpdate() => Update();
 
     internal void RunDestroy()
     {

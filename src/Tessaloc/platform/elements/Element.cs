@@ -179,9 +179,9 @@ public sealed class Element
     /// <summary>Attaches a behaviour. The behaviour starts before its first update, in the next behaviour phase.</summary>
     public T Add<T>(T behaviour) where T : Behaviour
     {
-        if (behaviour.Element is not null)
+        if (behaviour.AttachedTo is { } other)
         {
-            throw new InvalidOperationException($"{behaviour.GetType().Name} is already attached to \"{behaviour.Element.Name}\".");
+            throw new InvalidOperationException($"{behaviour.GetType().Name} is already attached to \"{other.Path}\".");
         }
 
         if (behaviour is Graphic g)

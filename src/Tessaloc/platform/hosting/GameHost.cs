@@ -169,7 +169,7 @@ public sealed class GameHost
                     b.RunStart();
                 }
 
-                b.Update();
+                b.RunUpdate();
             }
             catch (Exception e)
             {

@@ -7,6 +7,7 @@ public sealed class Routine
 {
     private readonly Stack<IEnumerator> stack = new();
     private Wait? waiting;
+    private int steppedFrame = -1;
 
     internal Routine(IEnumerator body, Behaviour? owner)
     {
@@ -24,15 +25,17 @@ public sealed class Routine
 
     /// <summary>
     /// Runs the routine until it yields, or ends. A yield always holds the routine until a later
-    /// routine phase, even a wait of 0 s, so a routine never spins within one frame.
+    /// frame, even a wait of 0 s, so a routine never spins within one frame.
     /// </summary>
     internal void Step(FrameClock clock)
     {
-        if (IsFinished)
+        // A routine started during this frame has had its step; yield null means "next frame".
+        if (IsFinished || steppedFrame == clock.FrameCount)
         {
             return;
         }
 
+        steppedFrame = clock.FrameCount;
         if (waiting is not null)
         {
             if (!waiting.IsDone(clock))
