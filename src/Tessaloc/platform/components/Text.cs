@@ -109,8 +109,8 @@ public sealed class Text : Graphic
         var yAxis = new Vector2(toPixels.M21, toPixels.M22);
         var rotation = MathF.Atan2(xAxis.Y, xAxis.X);
         var scale = new Vector2(xAxis.Length(), yAxis.Length());
-        var lines = layout.Lines;
-        foreach (var run in layout.Runs)
+        var lines = layout.LineList;
+        foreach (var run in layout.RunList)
         {
             var line = lines[run.Line];
             var left = Alignment switch

@@ -86,7 +86,8 @@ public sealed class RoutineRunner
             Run(r);
         }
 
-        var now = clock.Time;
+        // The same slack as the waits: float frame times summed up must not push a call one frame late.
+        var now = clock.Time + 1e-5;
         var callCount = calls.Count;
         for (var i = 0; i < callCount; i++)
         {
