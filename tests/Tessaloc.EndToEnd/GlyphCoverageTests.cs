@@ -27,7 +27,9 @@ public sealed class GlyphCoverageTests
             for (int i = 0; i < lines.Length; i++)
                 texts.Add(new QuotedText("resources/CSV/Language.csv", i + 1, lines[i]));
         }
-        texts.AddRange(SourceTexts.Collect(Path.Combine(RepoPaths.Root, "src")));
+        // Only code that draws in the window counts: the simulator prints to a console.
+        texts.AddRange(SourceTexts.Collect(Path.Combine(RepoPaths.Root, "src", "Tessaloc")));
+        texts.AddRange(SourceTexts.Collect(Path.Combine(RepoPaths.Root, "src", "Tessaloc.Desktop")));
         Assert.NotEmpty(texts);
 
         var missing = new SortedDictionary<int, QuotedText>();
