@@ -326,6 +326,22 @@ public sealed class Element
     /// <summary>The element's rectangle in its own space: left-bottom corner and size.</summary>
     public Vector2 RectMin => -Pivot * Size;
 
+    /// <summary>The axis-aligned bounds of the element's (possibly rotated) rectangle in canvas units.</summary>
+    public (Vector2 Min, Vector2 Max) WorldBounds
+    {
+        get
+        {
+            var m = WorldMatrix;
+            var min = RectMin;
+            var max = min + Size;
+            var a = Vector2.Transform(min, m);
+            var b = Vector2.Transform(new Vector2(min.X, max.Y), m);
+            var c = Vector2.Transform(max, m);
+            var d = Vector2.Transform(new Vector2(max.X, min.Y), m);
+            return (Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+        }
+    }
+
     /// <summary>Whether a canvas point lies inside the element's (possibly rotated) rectangle.</summary>
     public bool ContainsWorldPoint(Vector2 point)
     {

@@ -78,6 +78,9 @@ public sealed class GameHost
     /// <summary>Errors caught and logged so far (behaviours, routines, handlers).</summary>
     public int ErrorCount { get; private set; }
 
+    /// <summary>The pointer in canvas units, or NaN before it was first seen.</summary>
+    public System.Numerics.Vector2 PointerPosition => Canvas.PixelToCanvas(Input.PointerPosition);
+
     /// <summary>The button under the pointer, or null.</summary>
     public Button? HoveredButton => router.Hovered;
 
