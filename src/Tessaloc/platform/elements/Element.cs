@@ -316,7 +316,12 @@ public sealed class Element
                 return;
             }
 
-            Matrix3x2.Invert(parent.WorldMatrix, out var inv);
+            // Under a parent scaled to nothing there is no local position that puts us anywhere else.
+            if (!Matrix3x2.Invert(parent.WorldMatrix, out var inv))
+            {
+                return;
+            }
+
             var inParent = Vector2.Transform(value, inv);
             var anchorPoint = (Anchor - parent.Pivot) * parent.Size;
             LocalPosition = inParent - anchorPoint;
