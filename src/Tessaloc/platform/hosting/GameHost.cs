@@ -21,7 +21,10 @@ public sealed class GameHost
     private readonly bool[] keysDown = new bool[Enum.GetValues<Key>().Length];
     private readonly InputRouter router;
     private readonly TreeDrawer drawer;
+    private const int RepeatLogInterval = 600;
+
     private readonly bool rethrow;
+    private readonly Dictionary<string, int> repeats = new(StringComparer.Ordinal);
 
     public GameHost(IPlatformBackend backend, GameHostOptions? options = null)
     {
@@ -38,7 +41,7 @@ public sealed class GameHost
         Resources = new ResourceStore(options.ResourceRoot, backend, this);
         Settings = new SettingsStore(options.SettingsDirectory, Log, Time);
         router = new InputRouter(this);
-        drawer = new TreeDrawer(DrawList, backend.Fonts);
+        drawer = new TreeDrawer(DrawList, backend.Fonts, Report);
     }
 
     public IPlatformBackend Backend { get; }
@@ -145,7 +148,21 @@ public sealed class GameHost
     internal void Report(string what, Exception e)
     {
         ErrorCount++;
-        Log.Error(what, e);
+
+        // A fault in an update or a vertex hook repeats every frame; the log gets it once with its stack
+        // and then a count now and again, instead of growing by sixty stacks a second.
+        var key = $"{what}|{e.GetType().FullName}|{e.Message}";
+        var seen = repeats.GetValueOrDefault(key) + 1;
+        repeats[key] = seen;
+        if (seen == 1)
+        {
+            Log.Error(what, e);
+        }
+        else if (seen % RepeatLogInterval == 0)
+        {
+            Log.Error($"{what}: the same error again, {seen} times so far ({e.GetType().Name}: {e.Message})");
+        }
+
         if (rethrow)
         {
             throw new GameCodeException(what, e);
