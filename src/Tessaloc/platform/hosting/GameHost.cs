@@ -120,6 +120,7 @@ public sealed class GameHost
         Routines.RunPhase();
         RunDestruction();
         RunSceneLoad();
+        RunLayout(Root);
         drawer.Draw(Root, Canvas);
         return DrawList;
     }
@@ -244,6 +245,33 @@ public sealed class GameHost
         }
 
         destroyQueue.Clear();
+    }
+
+    /// <summary>Inner groups first, so an outer group sees the sizes the inner ones settled on.</summary>
+    private void RunLayout(Element e)
+    {
+        if (!e.ActiveSelf || e.IsDestroyed)
+        {
+            return;
+        }
+
+        var children = e.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            RunLayout(children[i]);
+        }
+
+        if (e.Get<LayoutGroup>() is { Enabled: true } group)
+        {
+            try
+            {
+                group.Apply();
+            }
+            catch (Exception ex)
+            {
+                Report($"Laying out \"{e.Path}\"", ex);
+            }
+        }
     }
 
     private void RunSceneLoad()
