@@ -144,6 +144,17 @@ public sealed class GameHost
         }
     }
 
+    internal void ReleaseAllKeys()
+    {
+        for (var k = 0; k < keysDown.Length; k++)
+        {
+            if (keysDown[k])
+            {
+                RaiseKey((Key)k, down: false);
+            }
+        }
+    }
+
     internal void QueueDestroy(Element element) => destroyQueue.Add(element);
 
     internal void Report(string what, Exception e)
