@@ -55,6 +55,14 @@ internal sealed class InputRouter(GameHost host)
                 case InputEventKind.KeyUp:
                     host.RaiseKey(e.Key, down: false);
                     break;
+                case InputEventKind.PointerLeave:
+                    EndPress();
+                    SetHovered(null);
+                    break;
+                case InputEventKind.FocusLost:
+                    EndPress();
+                    host.ReleaseAllKeys();
+                    break;
             }
         }
 
@@ -122,6 +130,16 @@ internal sealed class InputRouter(GameHost host)
         Release(click: over && Usable(pressed) is not null);
     }
 
+    private void EndPress()
+    {
+        dragCandidate = null;
+        dragging = false;
+        if (pressed is not null)
+        {
+            Release(click: false);
+        }
+    }
+
     private void Release(bool click)
     {
         var b = pressed!;
@@ -142,7 +160,11 @@ internal sealed class InputRouter(GameHost host)
 
     private void UpdateHover(Vector2 pixel)
     {
-        var now = HitTest(pixel)?.GetInParents<Button>();
+        SetHovered(HitTest(pixel)?.GetInParents<Button>());
+    }
+
+    private void SetHovered(Button? now)
+    {
         if (now == Hovered)
         {
             return;
