@@ -316,7 +316,12 @@ public sealed class Element
                 return;
             }
 
-            Matrix3x2.Invert(parent.WorldMatrix, out var inv);
+            // Under a parent scaled to nothing there is no local position that puts us anywhere else.
+            if (!Matrix3x2.Invert(parent.WorldMatrix, out var inv))
+            {
+                return;
+            }
+
             var inParent = Vector2.Transform(value, inv);
             var anchorPoint = (Anchor - parent.Pivot) * parent.Size;
             LocalPosition = inParent - anchorPoint;
@@ -325,6 +330,22 @@ public sealed class Element
 
     /// <summary>The element's rectangle in its own space: left-bottom corner and size.</summary>
     public Vector2 RectMin => -Pivot * Size;
+
+    /// <summary>The axis-aligned bounds of the element's (possibly rotated) rectangle in canvas units.</summary>
+    public (Vector2 Min, Vector2 Max) WorldBounds
+    {
+        get
+        {
+            var m = WorldMatrix;
+            var min = RectMin;
+            var max = min + Size;
+            var a = Vector2.Transform(min, m);
+            var b = Vector2.Transform(new Vector2(min.X, max.Y), m);
+            var c = Vector2.Transform(max, m);
+            var d = Vector2.Transform(new Vector2(max.X, min.Y), m);
+            return (Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+        }
+    }
 
     /// <summary>Whether a canvas point lies inside the element's (possibly rotated) rectangle.</summary>
     public bool ContainsWorldPoint(Vector2 point)

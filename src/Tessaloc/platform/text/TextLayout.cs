@@ -18,6 +18,10 @@ public sealed class TextLayout
 
     public IReadOnlyList<TextRun> Runs => runs;
 
+    internal List<TextLine> LineList => lines;
+
+    internal List<TextRun> RunList => runs;
+
     /// <summary>The widest line, in layout units.</summary>
     public float Width { get; private set; }
 
