@@ -113,11 +113,9 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         if (quads == 0 || texture is null)
             return;
         effect.Texture = texture;
-        foreach (var pass in effect.CurrentTechnique.Passes)
-        {
-            pass.Apply();
-            GraphicsDevice.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, quads * 4, indices, 0, quads * 2);
-        }
+        // BasicEffect has a single pass; indexing it avoids the enumerator.
+        effect.CurrentTechnique.Passes[0].Apply();
+        GraphicsDevice.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, quads * 4, indices, 0, quads * 2);
         DrawCalls++;
         quads = 0;
     }

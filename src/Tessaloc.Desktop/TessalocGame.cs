@@ -117,6 +117,7 @@ internal sealed class TessalocGame : Game
             SetFullScreen(!graphics.IsFullScreen);
         float delta = options.IsBatch ? FrameStep : (float)gameTime.ElapsedGameTime.TotalSeconds;
         lastDrawList = host.RunFrame(delta);
+        CurrentBench?.EndUpdate();
         if (host.QuitRequested)
             Exit();
         base.Update(gameTime);
