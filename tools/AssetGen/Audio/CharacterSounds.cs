@@ -29,7 +29,7 @@ public sealed class CharacterSounds(CharacterDesign design)
     }
 
     private static float[] Whoosh(double seconds, Rng rng, float low, float high) =>
-        Noise.Swept(seconds, rng, t => low + (high - low) * MathF.Sin(MathF.PI * MathF.Min(1, t * 1.3f)), t => MathF.Pow(MathF.Sin(MathF.PI * t), 1.5f), 2.2f);
+        Noise.Swept(seconds, rng, t => low + (high - low) * MathF.Sin(MathF.PI * MathF.Min(1, t * 1.3f)), t => MathF.Pow(MathF.Max(0, MathF.Sin(MathF.PI * t)), 1.5f), 2.2f);
 
     public float[] Attack()
     {

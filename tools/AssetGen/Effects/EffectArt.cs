@@ -42,15 +42,43 @@ public static class EffectArt
             var r = Rng.For("effect1-blot");
             var e = 1 - MathF.Pow(1 - t, 2.5f);
             var alpha = Fade(t, 0.45f);
-            InkBrush.Blot(c, o, 22 + 50 * e, Palette.Ink.WithAlpha(0.85f * alpha), r, 8);
+            using (var splash = InkBrush.WobblyCircle(o, 18 + 46 * e, r, 0.3f))
+            {
+                InkBrush.Wash(c, splash, Palette.Ink.WithAlpha(0.8f * alpha), 2);
+            }
+            using (var inner = InkBrush.WobblyCircle(o, (18 + 46 * e) * 0.55f, r, 0.2f))
+            {
+                InkBrush.Wash(c, inner, Palette.Seal.WithAlpha(0.7f * alpha), 3);
+            }
             foreach (var (a, l, w) in sparks)
             {
                 var from = 30 + 70 * e * l;
                 var to = from + 40 * (1 - t) + 10;
                 InkBrush.Stroke(c, [Polar(o, a, from), Polar(o, a, to)], w, Palette.Seal.WithAlpha(alpha), r, 0.9f, 0.1f, 0.2f, 0.1f);
             }
-            using var flash = new SKPaint { IsAntialias = true, Color = Palette.Mist.WithAlpha(MathF.Max(0, 1 - t * 3)) };
-            c.DrawCircle(o, 30 * (1 - t), flash);
+            // The white star of the impact, gone after the first frames.
+            var star = MathF.Max(0, 1 - t * 3);
+            if (star > 0)
+            {
+                using var flash = new SKPaint { IsAntialias = true, Color = Palette.Mist.WithAlpha(star) };
+                using var path = new SKPath();
+                for (var k = 0; k < 8; k++)
+                {
+                    var a = k * MathF.PI / 4;
+                    var rad = (k % 2 == 0 ? 70 : 26) * (0.6f + t);
+                    var p = Polar(o, a, rad);
+                    if (k == 0)
+                    {
+                        path.MoveTo(p);
+                    }
+                    else
+                    {
+                        path.LineTo(p);
+                    }
+                }
+                path.Close();
+                c.DrawPath(path, flash);
+            }
         });
     }
 
@@ -148,7 +176,8 @@ public static class EffectArt
     public static List<SKBitmap> ChargeBig(SKColor side)
     {
         var rng = Rng.For("charge-big");
-        var tongues = Enumerable.Range(0, 12).Select(i => (X: -170 + i * 340f / 11, Ph: rng.Range(0, 1f), H: rng.Range(200, 340))).ToList();
+        // Flames at the flanks only: the middle stays clear so the figure reads through its aura.
+        var tongues = Enumerable.Range(0, 12).Select(i => (X: (i % 2 == 0 ? -1 : 1) * (110 + i / 2 * 16f), Ph: rng.Range(0, 1f), H: rng.Range(200, 340))).ToList();
         var sparks = Enumerable.Range(0, 16).Select(_ => (X: rng.Range(-180, 180), Ph: rng.Range(0, 1f))).ToList();
         return Frames(8, FighterWidth, FighterHeight, (c, t) =>
         {
@@ -160,7 +189,8 @@ public static class EffectArt
                 var baseP = new SKPoint(Body.X + x, 740 - MathF.Abs(x) * 0.3f);
                 var height = h * (0.7f + 0.3f * MathF.Sin(k * MathF.Tau));
                 var sway = MathF.Sin((k + ph) * MathF.Tau) * 18;
-                InkBrush.Stroke(c, [baseP, new SKPoint(baseP.X + sway, baseP.Y - height * 0.5f), new SKPoint(baseP.X - sway * 0.5f, baseP.Y - height)], 26, side.WithAlpha(0.55f), r, 0.9f, 0.05f, 0.6f, 0.3f);
+                var lean = MathF.Sign(x) * 30;
+                InkBrush.Stroke(c, [baseP, new SKPoint(baseP.X + sway + lean * 0.3f, baseP.Y - height * 0.5f), new SKPoint(baseP.X - sway * 0.5f + lean, baseP.Y - height)], 22, side.WithAlpha(0.45f), r, 0.9f, 0.05f, 0.6f, 0.3f);
             }
             using var gold = new SKPaint { IsAntialias = true, Color = Palette.Gold };
             foreach (var (x, ph) in sparks)

@@ -89,11 +89,11 @@ public sealed class CharacterArt(CharacterDesign design, Fonts fonts)
     {
         const int size = 200;
         var pose = PoseLibrary.Get(Motion.Standby, design.Weapon);
-        var scale = 2.1f;
+        var scale = 1.55f;
         var k = Skeleton.Build(pose, design, scale, 0, 0);
         // Move the head to the middle of the picture.
         var dx = size / 2f - k.HeadCentre.X - 6;
-        var dy = size * 0.52f - k.HeadCentre.Y;
+        var dy = size * 0.44f - k.HeadCentre.Y;
         using var surface = new Surface(size, size);
         var c = surface.Canvas;
         using var clip = new SKPath();

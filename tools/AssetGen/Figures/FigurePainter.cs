@@ -274,6 +274,7 @@ public static class FigurePainter
         }
         InkBrush.Stroke(c, ring, 4.2f * s, Palette.Ink, rng, 0.5f, 0.3f, 0.3f, 0.1f);
 
+        InkBrush.Stroke(c, [P(h, -r * 0.42f, -r * 0.02f), P(h, -r * 0.56f, r * 0.14f), P(h, -r * 0.42f, r * 0.32f)], 4 * s, Palette.InkSoft, rng, 0.6f, 0.4f, 0, 0);
         // Face, looking right: eye, brow, a touch for the nose.
         var tilt = k.HeadTilt * 0.2f;
         var eye = P(h, r * 0.42f, -r * 0.05f + tilt);
@@ -291,11 +292,18 @@ public static class FigurePainter
 
         if (d.Beard)
         {
-            var chin = P(h, r * 0.45f, r * 0.82f);
-            for (var i = 0; i < 3; i++)
-            {
-                InkBrush.Stroke(c, [P(chin, (-10 + 9 * i) * s, 0), P(chin, (-16 + 8 * i) * s, 24 * s), P(chin, (-26 + 6 * i) * s, (44 + 6 * i) * s)], 6 * s, Palette.Ink, rng, 0.8f, 0.05f, 0.4f, 0.1f);
-            }
+            using var beard = new SKPath();
+            beard.MoveTo(P(h, -r * 0.05f, r * 0.55f));
+            beard.QuadTo(P(h, r * 0.5f, r * 0.9f), P(h, r * 0.85f, r * 0.5f));
+            beard.QuadTo(P(h, r * 0.75f, r * 1.3f), P(h, r * 0.2f, r * 1.75f));
+            beard.QuadTo(P(h, -r * 0.1f, r * 1.2f), P(h, -r * 0.05f, r * 0.55f));
+            beard.Close();
+            InkBrush.Wash(c, beard, Palette.Ink.WithAlpha(0.9f), 1.2f * s);
+            InkBrush.Stroke(c, [P(h, r * 0.6f, r * 0.42f), P(h, r * 0.95f, r * 0.5f), P(h, r * 1.15f, r * 0.85f)], 4 * s, Palette.Ink, rng, 0.8f, 0.1f, 0.3f, 0);
+        }
+        else if (d.Headgear != Headgear.Ponytail)
+        {
+            InkBrush.Stroke(c, [P(h, r * 0.5f, r * 0.58f), P(h, r * 0.72f, r * 0.56f)], 3 * s, Palette.InkSoft, rng, 0.6f, 0.3f, 0, 0);
         }
 
         switch (d.Headgear)
@@ -343,14 +351,17 @@ public static class FigurePainter
 
     private static void HairCap(SKCanvas c, SKPoint h, float r, float s, Rng rng)
     {
+        // Hair covers the crown and the back of the head; the hairline runs from the brow back
+        // over the ear, so the face (front and lower half) stays paper.
         using var hair = new SKPath();
-        hair.MoveTo(P(h, r * 0.75f, -r * 0.55f));
-        hair.QuadTo(P(h, r * 0.2f, -r * 1.25f), P(h, -r * 0.7f, -r * 0.9f));
-        hair.QuadTo(P(h, -r * 1.25f, -r * 0.2f), P(h, -r * 0.85f, r * 0.55f));
-        hair.QuadTo(P(h, -r * 0.5f, r * 0.1f), P(h, -r * 0.15f, -r * 0.1f));
-        hair.QuadTo(P(h, r * 0.3f, -r * 0.45f), P(h, r * 0.75f, -r * 0.55f));
+        hair.MoveTo(P(h, r * 0.62f, -r * 0.62f));
+        hair.QuadTo(P(h, r * 0.1f, -r * 1.22f), P(h, -r * 0.72f, -r * 0.88f));
+        hair.QuadTo(P(h, -r * 1.18f, -r * 0.3f), P(h, -r * 0.92f, r * 0.62f));
+        hair.QuadTo(P(h, -r * 0.55f, r * 0.4f), P(h, -r * 0.42f, r * 0.05f));
+        hair.QuadTo(P(h, -r * 0.2f, -r * 0.42f), P(h, r * 0.62f, -r * 0.62f));
         hair.Close();
         InkBrush.Wash(c, hair, Palette.Ink, 1.2f * s);
+        InkBrush.Stroke(c, [P(h, -r * 0.3f, -r * 0.9f), P(h, -r * 0.8f, -r * 0.5f), P(h, -r * 0.85f, r * 0.1f)], 2 * s, Palette.InkSoft.WithAlpha(0.8f), rng, 0.5f, 0.2f, 0.3f, 0);
     }
 
     private static void Helm(SKCanvas c, SKPoint h, float r, float s, CharacterDesign d, Rng rng)

@@ -26,7 +26,7 @@ public static class BattleBackground
         Mountains.Mist(c, Width, 420, 70, 0.8f);
         Mountains.Range(c, Width, 520, 240, Palette.InkSoft.WithAlpha(0.22f), rng, 0.0058f);
         Mountains.Mist(c, Width, 520, 80, 0.85f);
-        Mountains.Range(c, Width, 610, 200, Palette.InkSoft.WithAlpha(0.36f), rng, 0.0075f);
+        Mountains.Range(c, Width, 610, 200, Palette.InkSoft.WithAlpha(0.48f), rng, 0.0075f);
         Mountains.Mist(c, Width, 640, 90, 0.9f);
         Birds(c, rng, 560, 150, 7);
         Floor(c, rng);
@@ -85,18 +85,19 @@ public static class BattleBackground
     {
         var sx = mirror ? -1f : 1f;
         SKPoint P(float x, float y) => new(root.X + sx * x * scale, root.Y + y * scale);
-        using (var rock = new SKPath())
+        using (var rock = InkBrush.ClosedSmooth([P(-150, 200), P(-130, 40), P(-60, -10), P(40, -24), P(130, 10), P(190, 90), P(230, 200)]))
         {
-            rock.MoveTo(P(-140, 120));
-            rock.QuadTo(P(-120, -30), P(-10, -20));
-            rock.QuadTo(P(90, -40), P(180, 40));
-            rock.LineTo(P(240, 300));
-            rock.LineTo(P(-160, 300));
-            rock.Close();
-            InkBrush.Wash(c, rock, Palette.Ink.WithAlpha(0.78f), 2);
+            using var shader = SKShader.CreateLinearGradient(P(0, -20), P(0, 200), [Palette.Ink.WithAlpha(0.85f), Palette.InkSoft.WithAlpha(0.35f)], SKShaderTileMode.Clamp);
+            using var paint = new SKPaint { IsAntialias = true, Shader = shader, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2) };
+            c.DrawPath(rock, paint);
         }
-        InkBrush.Stroke(c, [P(-120, 20), P(-20, -22), P(80, -30), P(170, 40)], 12, Palette.Ink, rng, 0.7f, 0.2f, 0.8f, 0.2f);
-        InkBrush.Stroke(c, [P(20, -20), P(0, -120), P(60, -230), P(150, -300), P(260, -330)], 26, Palette.Ink, rng, 0.95f, 0.3f, 0.6f, 0.2f);
+        for (var i = 0; i < 9; i++)
+        {
+            var x = rng.Range(-110, 170);
+            InkBrush.Stroke(c, [P(x, rng.Range(10, 50)), P(x + rng.Range(-20, 20), rng.Range(90, 150))], rng.Range(4, 9), Palette.Ink.WithAlpha(0.7f), rng, 0.7f, 0.05f, 0.9f, 0.1f);
+        }
+        InkBrush.Stroke(c, [P(-130, 40), P(-60, -10), P(40, -24), P(130, 10), P(190, 90)], 10, Palette.Ink, rng, 0.7f, 0.2f, 0.8f, 0.2f);
+        InkBrush.Stroke(c, [P(20, -20), P(0, -120), P(60, -230), P(150, -300), P(260, -330)], 34, Palette.Ink, rng, 0.95f, 0.3f, 0.6f, 0.2f);
         InkBrush.Stroke(c, [P(40, -200), P(-40, -260), P(-90, -270)], 12, Palette.Ink, rng, 0.8f, 0.2f, 0.5f, 0.1f);
         foreach (var (x, y, w) in new[] { (260f, -340f, 190f), (110f, -300f, 140f), (-70f, -280f, 110f), (200f, -250f, 120f) })
         {

@@ -19,50 +19,17 @@ public sealed class MenuArt(Fonts fonts)
         }
         Mountains.Range(c, w, 520, 420, Palette.InkSoft.WithAlpha(0.12f), rng, 0.0035f);
         Mountains.Mist(c, w, 500, 100, 0.8f);
-        Peak(c, rng, 1260, 820, 520, 260, 0.42f);
-        Peak(c, rng, 1620, 860, 640, 300, 0.55f);
-        Waterfall(c, rng, 1560, 330, 560);
+        Mountains.Peak(c, 1230, 800, 430, 250, Palette.InkSoft.WithAlpha(0.45f), rng);
+        var ridge = Mountains.Peak(c, 1600, 860, 640, 300, Palette.Ink.WithAlpha(0.62f), rng);
+        Waterfall(c, rng, 1452, 470, 330);
         Mountains.Mist(c, w, 720, 110, 0.92f);
         Mountains.Range(c, w, 900, 120, Palette.Ink.WithAlpha(0.55f), rng, 0.004f, h + 10);
-        Pavilion(c, rng, new SKPoint(1700, 318));
+        var stand = ridge.OrderBy(p => MathF.Abs(p.X - 1690)).First();
+        Pavilion(c, rng, new SKPoint(stand.X, stand.Y - 36));
         BattleBackground.Pine(c, rng, new SKPoint(1840, 830), 0.85f, true);
         BattleBackground.Birds(c, rng, 1100, 240, 6);
         Paper.Vignette(c, surface.Bounds, 0.28f);
         return surface.Take();
-    }
-
-    /// <summary>A single steep peak drawn as a wash with dry-brush contour strokes.</summary>
-    private static void Peak(SKCanvas c, Rng rng, float x, float baseY, float height, float halfWidth, float darkness)
-    {
-        var pts = new List<SKPoint> { new(x - halfWidth * 1.4f, baseY) };
-        for (var i = 0; i <= 10; i++)
-        {
-            var t = i / 10f;
-            var px = x - halfWidth + t * 2 * halfWidth;
-            var py = baseY - height * MathF.Pow(MathF.Sin(t * MathF.PI), 1.6f) * (1 + 0.08f * MathF.Sin(t * 17));
-            pts.Add(new SKPoint(px, py));
-        }
-        pts.Add(new SKPoint(x + halfWidth * 1.4f, baseY));
-        using var path = new SKPath();
-        path.MoveTo(pts[0]);
-        foreach (var p in pts.Skip(1))
-        {
-            path.LineTo(p);
-        }
-        path.LineTo(x + halfWidth * 1.4f, baseY + 200);
-        path.LineTo(x - halfWidth * 1.4f, baseY + 200);
-        path.Close();
-        using var shader = SKShader.CreateLinearGradient(new SKPoint(0, baseY - height), new SKPoint(0, baseY),
-            [Palette.Ink.WithAlpha(darkness), Palette.InkSoft.WithAlpha(darkness * 0.2f)], SKShaderTileMode.Clamp);
-        using var paint = new SKPaint { IsAntialias = true, Shader = shader, MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2) };
-        c.DrawPath(path, paint);
-        for (var i = 0; i < 7; i++)
-        {
-            var sx = x + rng.Range(-halfWidth * 0.7f, halfWidth * 0.7f);
-            var top = baseY - height * rng.Range(0.35f, 0.9f);
-            InkBrush.Stroke(c, [new SKPoint(sx, top), new SKPoint(sx + rng.Range(-40, 40), top + height * 0.25f), new SKPoint(sx + rng.Range(-60, 60), top + height * 0.45f)],
-                rng.Range(5, 10), Palette.Ink.WithAlpha(darkness * 0.9f), rng, 0.7f, 0.1f, 0.9f, 0.1f);
-        }
     }
 
     private static void Waterfall(SKCanvas c, Rng rng, float x, float top, float length)

@@ -113,17 +113,17 @@ public sealed class GuidanceArt(Fonts fonts)
     {
         using var s = Page("b2", "出招三段：蓄势、发动、疲惫", "基础", out var c);
         var rng = Rng.For("guide-b2");
-        Figure(c, 1, Motion.Prepare, new SKRect(80, 170, 380, 620));
-        Figure(c, 1, Motion.Attack, new SKRect(560, 170, 860, 620));
-        Figure(c, 1, Motion.Tired, new SKRect(1040, 170, 1340, 620));
-        Arrow(c, new SKPoint(390, 400), new SKPoint(540, 400), Palette.Ink, rng);
-        Arrow(c, new SKPoint(870, 400), new SKPoint(1020, 400), Palette.Ink, rng);
-        StateBar(c, new SKRect(120, 630, 340, 660), new SKColor(165, 225, 255), 0.6f);
-        StateBar(c, new SKRect(1080, 630, 1300, 660), new SKColor(169, 169, 169), 0.4f);
-        Label(c, "蓄势", 230, 710, 44, Palette.SideBlue);
-        Label(c, "发动", 710, 710, 44, Emph);
-        Label(c, "疲惫", 1190, 710, 44, Palette.InkSoft);
-        Body(c, "蓄势时行动条为蓝色，蓄满即发动；发动后进入疲惫，行动条变灰，疲惫时不能出招。", 1360, 210, 200, 30);
+        Body(c, "蓄势时行动条为蓝色，蓄满即发动；发动后进入疲惫，行动条变灰，疲惫时不能出招。", 176, 170, 1340, 34);
+        Figure(c, 1, Motion.Prepare, new SKRect(120, 250, 380, 640));
+        Figure(c, 1, Motion.Attack, new SKRect(600, 250, 860, 640));
+        Figure(c, 1, Motion.Tired, new SKRect(1080, 250, 1340, 640));
+        Arrow(c, new SKPoint(400, 450), new SKPoint(560, 450), Palette.Ink, rng);
+        Arrow(c, new SKPoint(880, 450), new SKPoint(1040, 450), Palette.Ink, rng);
+        StateBar(c, new SKRect(140, 650, 360, 680), new SKColor(165, 225, 255), 0.6f);
+        StateBar(c, new SKRect(1100, 650, 1320, 680), new SKColor(169, 169, 169), 0.4f);
+        Label(c, "蓄势", 250, 735, 44, Palette.SideBlue);
+        Label(c, "发动", 730, 735, 44, Emph);
+        Label(c, "疲惫", 1210, 735, 44, Palette.InkSoft);
         return s.Take();
     }
 
