@@ -71,10 +71,8 @@ public class BaseEngine
     /// <summary>The engine for a battle of <paramref name="iType"/>, or null for a type without one.</summary>
     public static BaseEngine? CreateEngine(BattleInput iInput, EngineType iType) => iType switch
     {
-        // The boss-stage and two-player engines build on this frame; until they exist no
-        // battle type has an engine.
-        EngineType.SingleBattle => null,
-        EngineType.DoubleBattle => null,
+        EngineType.SingleBattle => new BossEngine(iInput),
+        EngineType.DoubleBattle => new PVPEngine(iInput),
         _ => null,
     };
 
@@ -132,6 +130,18 @@ public class BaseEngine
         foreach (var buff in iList.ToArray())
             buff.ExecuteCheck(iTarget, iExtras);
     }
+
+    /// <summary>Carries out a command: the fighter the input names withdraws, or chooses its
+    /// attack, defence or big move, as far as its state allows. Does not look at
+    /// <see cref="GameOver"/>: the callers do.</summary>
+    public void SetMove(RoundInput iInput)
+    {
+        ArgumentNullException.ThrowIfNull(iInput);
+        (iInput.IsBlue ? Blue : Red).Command(iInput.Move);
+    }
+
+    /// <summary>Holds the presentation for <paramref name="iSeconds"/>.</summary>
+    internal void QueuePause(float iSeconds) => Events.Add(new BattleEvent(null, null, BtlEvtType.BattlePause, iSeconds));
 
     /// <summary>The other fighter.</summary>
     public BaseCharacter GetEnemy(BaseCharacter iSelf) => ReferenceEquals(iSelf, blue) ? Red : Blue;
