@@ -194,4 +194,21 @@ public class PointerRoutingTest
         Assert.Equal(["up A"], keys);
         Assert.False(game.Host.IsKeyDown(Key.A));
     }
+
+    [Fact]
+    public void ASecondPressWithoutAReleaseEndsTheFirstWithoutAClick()
+    {
+        Button a = null!, b = null!;
+        game.LoadScene("S", root =>
+        {
+            a = Logged(root, "A", -300, 0);
+            b = Logged(root, "B", 300, 0);
+        });
+
+        game.Press(a.Element);
+        game.Press(b.Element);
+        game.Release();
+
+        Assert.Equal(["enter A", "press A", "leave A", "enter B", "release A", "press B", "release B", "click B"], log);
+    }
 }

@@ -109,8 +109,15 @@ internal sealed class InputRouter(GameHost host)
         pressPixel = lastPixel = pixel;
         dragging = false;
         dragCandidate = target?.GetInParents<ScrollView>();
-        var button = Usable(target?.GetInParents<Button>());
-        if (button is not null && pressed is null)
+        var button = Usable(NearestButton(target));
+
+        // A release the window never reported (it happened outside): that press is over.
+        if (pressed is not null)
+        {
+            Release(click: false);
+        }
+
+        if (button is not null)
         {
             pressed = button;
             Invoke("A press handler", button.RaisePressed);
@@ -126,7 +133,7 @@ internal sealed class InputRouter(GameHost host)
             return;
         }
 
-        var over = HitTest(pixel)?.GetInParents<Button>() == pressed;
+        var over = NearestButton(HitTest(pixel)) == pressed;
         Release(click: over && Usable(pressed) is not null);
     }
 
@@ -160,7 +167,20 @@ internal sealed class InputRouter(GameHost host)
 
     private void UpdateHover(Vector2 pixel)
     {
-        SetHovered(HitTest(pixel)?.GetInParents<Button>());
+        SetHovered(NearestButton(HitTest(pixel)));
+    }
+
+    private static Button? NearestButton(Element? target)
+    {
+        for (var e = target; e is not null; e = e.Parent)
+        {
+            if (e.Get<Button>() is { Enabled: true } b)
+            {
+                return b;
+            }
+        }
+
+        return null;
     }
 
     private void SetHovered(Button? now)
