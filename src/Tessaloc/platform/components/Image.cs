@@ -18,6 +18,12 @@ public sealed class Image : Graphic
     /// <summary>Canvas units per picture pixel for the fixed edges of a sliced picture.</summary>
     public float SliceScale { get; set; } = 1f;
 
+    /// <summary>
+    /// Shows the whole picture at its own proportions, as large as fits and centred in the rectangle,
+    /// instead of stretching it (pictures the player supplies come in any shape).
+    /// </summary>
+    public bool PreserveAspect { get; set; }
+
     /// <summary>Mirrors the picture left to right.</summary>
     public bool FlipX { get; set; }
 
@@ -46,6 +52,11 @@ public sealed class Image : Graphic
             return;
         }
 
+        if (PreserveAspect && Picture is { } shown)
+        {
+            (min, max) = Fit(min, max, shown);
+        }
+
         Span<Vector2> c = [min, new(min.X, max.Y), max, new(max.X, min.Y)];
         VertexHook?.ModifyVertices(c);
         var (u0, u1, u2, u3) = FlipX ? (Uv3, Uv2, Uv1, Uv0) : (Uv0, Uv1, Uv2, Uv3);
@@ -53,6 +64,15 @@ public sealed class Image : Graphic
             Vector2.Transform(c[0], toPixels), Vector2.Transform(c[1], toPixels),
             Vector2.Transform(c[2], toPixels), Vector2.Transform(c[3], toPixels),
             u0, u1, u2, u3, color);
+    }
+
+    private static (Vector2 Min, Vector2 Max) Fit(Vector2 min, Vector2 max, Picture picture)
+    {
+        var size = max - min;
+        var scale = MathF.Min(size.X / picture.Width, size.Y / picture.Height);
+        var fitted = new Vector2(picture.Width, picture.Height) * scale;
+        var centre = (min + max) / 2f;
+        return (centre - fitted / 2f, centre + fitted / 2f);
     }
 
     /// <summary>

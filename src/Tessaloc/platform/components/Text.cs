@@ -8,7 +8,7 @@ namespace Tessaloc.Platform;
 /// </summary>
 public sealed class Text : Graphic
 {
-    private readonly TextLayout layout = new();
+    private TextLayout layout = new();
     private string content = "";
     private float fontSize = 32f;
     private bool wrap = true;
@@ -141,6 +141,12 @@ public sealed class Text : Graphic
             var corner = new Vector2(left + run.X, top - line.Top);
             context.List.AddText(run.Text, Vector2.Transform(corner, toPixels), rotation, scale, run.Size, c);
         }
+    }
+
+    protected override void OnCloned(Behaviour original, CloneMap map)
+    {
+        layout = new TextLayout();
+        dirty = true;
     }
 
     private void Refresh(IFontMetrics fonts)

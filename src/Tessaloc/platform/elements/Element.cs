@@ -251,6 +251,13 @@ public sealed class Element
     }
 
     /// <summary>
+    /// A copy of this element and its subtree with copies of their behaviours, placed under
+    /// <paramref name="parent"/> (or detached). Event handlers are not copied; see <see cref="Behaviour.OnCloned"/>.
+    /// The copies start in the next behaviour phase, like anything new.
+    /// </summary>
+    public Element Clone(Element? parent = null) => ElementCloner.Clone(this, parent);
+
+    /// <summary>
     /// Removes the element and its subtree at the end of the frame (behaviours get their destroy call then).
     /// Until then it stays in the tree, so code running later in the same frame still finds it.
     /// </summary>

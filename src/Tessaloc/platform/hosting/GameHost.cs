@@ -11,18 +11,18 @@ namespace Tessaloc.Platform;
 /// 3. routines, then delayed calls that have come due;
 /// 4. destruction of the elements destroyed during the frame (their <c>OnDestroy</c>);
 /// 5. a scene load asked for during the frame;
-/// 6. the draw list is built from the tree.
+/// 6. layout groups place their children, then the draw list is built from the tree.
 /// </para>
 /// </summary>
 public sealed class GameHost
 {
+    private const int RepeatLogInterval = 600;
+
     private readonly List<Element> destroyQueue = [];
     private readonly List<Behaviour> updateOrder = [];
     private readonly bool[] keysDown = new bool[Enum.GetValues<Key>().Length];
     private readonly InputRouter router;
     private readonly TreeDrawer drawer;
-    private const int RepeatLogInterval = 600;
-
     private readonly bool rethrow;
     private readonly Dictionary<string, int> repeats = new(StringComparer.Ordinal);
 
@@ -141,6 +141,17 @@ public sealed class GameHost
         catch (Exception e)
         {
             Report($"A key handler for {key}", e);
+        }
+    }
+
+    internal void ReleaseAllKeys()
+    {
+        for (var k = 0; k < keysDown.Length; k++)
+        {
+            if (keysDown[k])
+            {
+                RaiseKey((Key)k, down: false);
+            }
         }
     }
 

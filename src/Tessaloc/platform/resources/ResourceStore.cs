@@ -87,7 +87,7 @@ public sealed class ResourceStore
     {
         if (!templates.TryGetValue(Normalize(path), out var build))
         {
-            throw new MissingResourceException($"There is no template \"{path}\"; templates are registered in code under their path.");
+            throw new ResourceNotFoundException($"There is no template \"{path}\"; templates are registered in code under their path.");
         }
 
         var element = build(host);
@@ -144,6 +144,6 @@ public sealed class ResourceStore
         return null;
     }
 
-    private MissingResourceException NotFound(string kind, string path, string[] extensions) =>
+    private ResourceNotFoundException NotFound(string kind, string path, string[] extensions) =>
         new($"No {kind} \"{path}\" under {Root} (looked for {string.Join(", ", extensions.Select(e => e.Length == 0 ? "no extension" : e))}).");
 }

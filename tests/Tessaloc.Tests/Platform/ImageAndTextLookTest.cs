@@ -3,7 +3,7 @@ using Tessaloc.Platform;
 
 namespace Tessaloc.Tests.Platform;
 
-public class SlicedImageTest
+public class ImageAndTextLookTest
 {
     private static List<DrawCommand> Draw(float w, float h, bool flip = false)
     {
@@ -75,5 +75,24 @@ public class SlicedImageTest
         Assert.All(runs[..2], r => Assert.Equal(new Rgba(0, 0, 0, 0.5f), r.Color));
         Assert.Equal(runs[2].Position + new Vector2(2, 2), runs[0].Position);
         Assert.Equal(new Rgba(1, 0, 0, 1), runs[3].Color);
+    }
+
+    [Theory]
+    [InlineData(400, 100, 850, 452.5f, 1070, 507.5f)]
+    [InlineData(100, 400, 940, 400, 980, 560)]
+    public void APictureKeptInProportionFitsInsideItsRectangle(int w, int h, float left, float top, float right, float bottom)
+    {
+        var game = new HeadlessHost();
+        game.LoadScene("S", root =>
+        {
+            var image = root.Box("Portrait", 0, 0, 220, 160).Add<Image>();
+            image.Picture = new Picture("Player.png", w, h);
+            image.PreserveAspect = true;
+        });
+
+        var q = game.RunFrames().Commands[0];
+
+        Assert.Equal(new Vector2(left, top), q.P1);
+        Assert.Equal(new Vector2(right, bottom), q.P3);
     }
 }
