@@ -138,7 +138,7 @@ public sealed class Text : Graphic
             };
 
             var c = !forceColor && run.Color is { } tag ? tag with { A = tag.A * baseAlpha } : color;
-            var corner = new Vector2(left + run.X, top - line.Top);
+            var corner = new Vector2(left + run.X, top - line.Top - run.Drop);
             context.List.AddText(run.Text, Vector2.Transform(corner, toPixels), rotation, scale, run.Size, c);
         }
     }
