@@ -9,6 +9,7 @@ public static class AssetGenCommand
     public static int Run(string[] args)
     {
         string? sheet = null;
+        string? mock = null;
         string? root = null;
         for (var i = 0; i < args.Length; i++)
         {
@@ -17,11 +18,14 @@ public static class AssetGenCommand
                 case "--contact-sheet" when i + 1 < args.Length:
                     sheet = args[++i];
                     break;
+                case "--mock-battle" when i + 1 < args.Length:
+                    mock = args[++i];
+                    break;
                 case "--resources" when i + 1 < args.Length:
                     root = args[++i];
                     break;
                 case "-h" or "--help":
-                    Console.WriteLine("AssetGen [--resources DIR] [--contact-sheet FILE.png]\n  Regenerates resources/UI and resources/Sounds.");
+                    Console.WriteLine("AssetGen [--resources DIR] [--contact-sheet FILE.png] [--mock-battle FILE.png]\n  Regenerates resources/UI and resources/Sounds.");
                     return 0;
                 default:
                     Console.Error.WriteLine($"unknown argument: {args[i]}");
@@ -48,6 +52,11 @@ public static class AssetGenCommand
         {
             ContactSheet.Write(sheet, sink.Entries.ToList(), fonts);
             Console.WriteLine($"contact sheet: {sheet}");
+        }
+        if (mock is not null)
+        {
+            MockScreen.Write(mock, root, 3);
+            Console.WriteLine($"mock battle screen: {mock}");
         }
         return 0;
     }

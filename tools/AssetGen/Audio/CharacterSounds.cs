@@ -47,7 +47,7 @@ public sealed class CharacterSounds(CharacterDesign design)
         var rng = R("beenhit");
         var x = Signal.New(0.65);
         Signal.Mix(x, Percussion.Thump(rng, 0.5f, 65), 0, 0.9f);
-        Signal.Mix(x, Voice.Shout(VoicePitch * 1.1, 0.42, 'u', rng, 1.15, 0.7, 0.35f), 0.03, 0.8f);
+        Signal.Mix(x, Voice.Shout(VoicePitch * 1.1, 0.42, 'u', rng, 1.15, 0.7, 0.15f), 0.03, 0.8f);
         return Signal.Normalize(Signal.Edges(x));
     }
 

@@ -19,10 +19,14 @@ public static class Noise
     {
         var x = White(seconds, rng);
         var svf = new Svf();
+        var soften = new Svf();
         for (var i = 0; i < x.Length; i++)
         {
             var t = i / (float)x.Length;
-            x[i] = svf.Step(x[i], centre(t), q).Band * envelope(t);
+            var f = centre(t);
+            // A second, low-pass stage keeps the top octave from hissing: a band-pass alone is broad.
+            var band = svf.Step(x[i], f, q).Band;
+            x[i] = soften.Step(band, MathF.Min(f * 2.2f, 5200), 0.7f).Low * envelope(t);
         }
         return x;
     }

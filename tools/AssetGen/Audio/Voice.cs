@@ -20,6 +20,7 @@ public static class Voice
         var s1 = new Svf();
         var s2 = new Svf();
         var s3 = new Svf();
+        var soften = new Svf();
         for (var i = 0; i < x.Length; i++)
         {
             var t = i / (double)x.Length;
@@ -30,6 +31,7 @@ public static class Voice
             var glottal = (float)(phase < 0.3 ? Math.Sin(phase / 0.3 * Math.PI) : 0) - 0.19f;
             var src = glottal + (float)(rng.NextDouble() * 2 - 1) * breath;
             var y = s1.Step(src, f1, 6).Band + 0.7f * s2.Step(src, f2, 8).Band + 0.3f * s3.Step(src, f3, 10).Band;
+            y = soften.Step(y, 3800, 0.7f).Low;
             var env = (float)(Math.Min(1, t * 14) * Math.Pow(1 - t, 1.4));
             x[i] = y * env;
         }

@@ -73,13 +73,18 @@ public sealed class CharacterArt(CharacterDesign design, Fonts fonts)
             c.DrawCircle(w * 0.72f, h * 0.2f, 58, sun);
         }
         var pose = PoseLibrary.Get(Motion.Standby, design.Weapon);
-        var scale = FitScale() * 1.28f;
+        // As large as the card allows: the whole figure, weapon and streaming cloth inside the frame.
+        var probe = Skeleton.Build(pose, design, 1, h - 70, 0);
+        var probePts = probe.Extremes(12).ToList();
+        var probeW = probePts.Max(p => p.X) - probePts.Min(p => p.X) + 50;
+        var probeH = h - 70 - probePts.Min(p => p.Y);
+        var scale = MathF.Min(w * 0.94f / probeW, h * 0.74f / probeH);
         var k = Skeleton.Build(pose, design, scale, h - 70, 0);
         var pts = k.Extremes(20).ToList();
-        var cx = (pts.Min(p => p.X) + pts.Max(p => p.X)) / 2;
+        var cx = (pts.Min(p => p.X) + pts.Max(p => p.X)) / 2 - 30 * scale;
         k = Skeleton.Build(pose, design, scale, h - 70, w / 2f - cx);
         FigurePainter.Paint(c, k, pose, design, Motion.Standby, Rng.For($"tachie-figure{design.Id}"));
-        Seal.Draw(c, fonts, new SKRect(24, h - 150, 124, h - 50), design.Seal, rng);
+        Seal.Draw(c, fonts, new SKRect(34, 40, 124, 130), design.Seal, rng);
         Paper.Vignette(c, surface.Bounds, 0.3f);
         return surface.Take();
     }

@@ -76,14 +76,25 @@ public static class FigurePainter
     {
         // The sweep the weapon just made, in the accent colour: an arc around the shoulder ending at the blade.
         var centre = k.NearShoulder;
-        var reach = Dist(centre, k.WeaponTip) * 0.8f;
         var end = MathF.Atan2(k.WeaponTip.Y - centre.Y, k.WeaponTip.X - centre.X);
+        var bounds = c.DeviceClipBounds;
         var pts = new List<SKPoint>();
-        for (var i = 0; i <= 8; i++)
+        // The widest sweep that stays inside the picture (a trail cut by the edge looks like a mistake).
+        for (var factor = 0.8f; factor > 0.3f; factor -= 0.04f)
         {
-            var a = end - 1.7f + i * 1.7f / 8;
-            var r = reach * (0.78f + 0.22f * i / 8);
-            pts.Add(new SKPoint(centre.X + MathF.Cos(a) * r, centre.Y + MathF.Sin(a) * r));
+            var reach = Dist(centre, k.WeaponTip) * factor;
+            pts.Clear();
+            for (var i = 0; i <= 8; i++)
+            {
+                var a = end - 1.7f + i * 1.7f / 8;
+                var r = reach * (0.78f + 0.22f * i / 8);
+                pts.Add(new SKPoint(centre.X + MathF.Cos(a) * r, centre.Y + MathF.Sin(a) * r));
+            }
+            var margin = 30 * k.Scale;
+            if (pts.All(p => p.X > bounds.Left + margin && p.X < bounds.Right - margin && p.Y > bounds.Top + margin))
+            {
+                break;
+            }
         }
         InkBrush.Stroke(c, pts, 46 * k.Scale, d.Accent.WithAlpha(0.55f), rng, 0.1f, 0.7f, 0.9f, 0.4f);
         InkBrush.Stroke(c, pts.Skip(3).ToList(), 16 * k.Scale, d.Accent.WithAlpha(0.85f), rng, 0.1f, 0.8f, 0.6f, 0.2f);
@@ -164,6 +175,38 @@ public static class FigurePainter
         {
             c.DrawPath(body, tint);
         }
+        // Watercolour behaviour: pigment pools at the wet edge and granulates in the body.
+        c.Save();
+        using (var effect = SKPathEffect.CreateCorner(18 * s))
+        using (var rounded2 = new SKPath())
+        {
+            using var cornerPaint = new SKPaint { PathEffect = effect };
+            cornerPaint.GetFillPath(body, rounded2);
+            c.ClipPath(rounded2, SKClipOperation.Intersect, true);
+            using var wet = new SKPaint
+            {
+                IsAntialias = true,
+                Style = SKPaintStyle.Stroke,
+                StrokeWidth = 16 * s,
+                Color = Palette.Mix(robe, Palette.Ink, 0.45f).WithAlpha(0.55f),
+                MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5 * s),
+            };
+            c.DrawPath(rounded2, wet);
+            using var grain = SKShader.CreatePerlinNoiseTurbulence(0.035f / s, 0.02f / s, 2, d.Id * 3.7f);
+            using var grainPaint = new SKPaint
+            {
+                Shader = grain,
+                ColorFilter = SKColorFilter.CreateColorMatrix(
+                [
+                    0, 0, 0, 0, Palette.Ink.Red / 255f,
+                    0, 0, 0, 0, Palette.Ink.Green / 255f,
+                    0, 0, 0, 0, Palette.Ink.Blue / 255f,
+                    0.32f, 0, 0, 0, -0.04f,
+                ]),
+            };
+            c.DrawRect(rounded2.Bounds, grainPaint);
+        }
+        c.Restore();
         // Outline: back, front and hem, each one stroke.
         InkBrush.Stroke(c, [chestB, Lerp(chestB, waistB, 0.5f), waistB, P(Lerp(waistB, hemB, 0.55f), -8 * s, 0), hemB], 9 * s, Palette.Ink, rng, 0.6f, 0.15f, 0.6f, 0.2f);
         InkBrush.Stroke(c, [At(k.NeckBase, 2 * s, 10 * s), chestF, Lerp(chestF, waistF, 0.5f), waistF, P(Lerp(waistF, hemF, 0.5f), 6 * s, 0), hemF], 8 * s, Palette.Ink, rng, 0.6f, 0.15f, 0.55f, 0.2f);

@@ -110,7 +110,7 @@ public static class PoseLibrary
         Motion.Prepare => new Pose
         {
             PelvisX = 235, Torso = 12, Head = -8,
-            NearUpperArm = 170, NearForearm = -172, Weapon = -104, NearGripAt = 0.2f, FarGrip = -0.9f,
+            NearUpperArm = -28, NearForearm = -62, Weapon = -128, NearGripAt = 0.2f, FarGrip = -0.9f,
             NearThigh = 60, NearShin = 2, FarThigh = -34, FarShin = -50, Wind = 0.5f,
         },
         Motion.Attack => new Pose

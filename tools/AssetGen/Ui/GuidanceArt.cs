@@ -168,7 +168,7 @@ public sealed class GuidanceArt(Fonts fonts)
         var rows = new (string Glyph, SKColor Color, string Name, string Text)[]
         {
             ("格", ButtonArt.BlockJade, "格挡", "减少受到的伤害，还有机会立刻回击。"),
-            ("反", ButtonArt.CounterGold, "反击", "以两道交错的斩击回敬来犯的对手。"),
+            ("反", ButtonArt.CounterGold, "反击", "趁对手蓄势时出手，打断其招式并使其虚弱；对手没在蓄势则会落空。"),
             ("闪", ButtonArt.DodgeCyan, "闪避", "身形闪动躲开攻击，下一次攻招出得更快。"),
         };
         for (var i = 0; i < rows.Length; i++)
@@ -178,7 +178,7 @@ public sealed class GuidanceArt(Fonts fonts)
             Label(c, rows[i].Name, x + 110, 440, 48, rows[i].Color);
             UiKit.Paragraph(c, fonts, rows[i].Text, x, 470, 34, 380, TextInk);
         }
-        Body(c, "防招的蓄势很快，但持续很短：等对手行动条的倒计时变红变大时再用。", 120, 640, 1360, 36);
+        Body(c, "防招的蓄势很快，但持续很短：等对手行动条的倒计时变红变大时再用。", 120, 660, 1360, 36);
         return s.Take();
     }
 
@@ -188,7 +188,7 @@ public sealed class GuidanceArt(Fonts fonts)
         var states = new (string Name, SKColor Color, string Text)[]
         {
             ("蓄势", new SKColor(165, 225, 255), "正在蓄力，蓄满就出招"),
-            ("必中", new SKColor(139, 255, 149), "攻招已无法撤回"),
+            ("必中", new SKColor(139, 255, 149), "蓄势将成，已无法被打断"),
             ("疲惫", new SKColor(169, 169, 169), "招式之后的空档"),
             ("受击", new SKColor(225, 163, 231), "刚被击中，暂时无法行动"),
             ("虚弱", new SKColor(241, 95, 95), "被反击或彷徨时中招而晕眩"),
