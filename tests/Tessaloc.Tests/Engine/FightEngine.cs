@@ -45,6 +45,16 @@ internal sealed class FightEngine : BaseEngine
         }
     }
 
+    /// <summary>One tick whose events go into <paramref name="iHash"/> instead of the log.</summary>
+    public void AutoBattleWith(EventStreamHash iHash)
+    {
+        Tick++;
+        AutoBattle();
+        iHash.AddAll(Events);
+        Events.Clear();
+        logged = 0;
+    }
+
     /// <summary>Ticks until <paramref name="iDone"/> holds (checked before each tick); fails after <paramref name="iLimit"/>.</summary>
     public void RunUntil(Func<bool> iDone, int iLimit = 2000)
     {

@@ -81,6 +81,35 @@ public class WholeBattleTests
     }
 
     [Fact]
+    public void LongBattlesReplayToTheSameEventHash()
+    {
+        static (ulong Hash, int Events, long Draws, bool Over) Fight(uint iSeed)
+        {
+            var e = FightEngine.Create(iSeed);
+            e.Logging = false;
+            var hash = new EventStreamHash(e);
+            var blueAI = new BaseAI(e, e.Commander, e.Blue, e.Red, 160);
+            var redAI = new BaseAI(e, e.Commander, e.Red, e.Blue, 80);
+            e.Commander.Commanded = (_, _) => { hash.AddAll(e.Events); e.Events.Clear(); };
+            while (!e.GameOver && e.Tick < 200000)
+            {
+                e.AutoBattleWith(hash);
+                if (e.Tick % 2 == 0 && !e.GameOver)
+                {
+                    redAI.ExecuteAI();
+                    blueAI.ExecuteAI();
+                }
+            }
+            return (hash.Value, hash.Count, e.BattleRandom.DrawCount, e.GameOver);
+        }
+        var first = Fight(123);
+        Assert.Equal(first, Fight(123));
+        Assert.True(first.Over);
+        Assert.NotEqual(first.Hash, Fight(124).Hash);
+        Assert.True(first.Events > 100);
+    }
+
+    [Fact]
     public void ABattleCanBeFoughtByHandToADeath()
     {
         // Blue attacks whenever it stands by and cuts every fatigue short; red only blocks. Blue's
