@@ -19,6 +19,9 @@ internal sealed class FightEngine : BaseEngine
 
     public EngineCommander Commander { get; }
 
+    /// <summary>False for long battles: events are then dropped after every tick instead of logged.</summary>
+    public bool Logging { get; set; } = true;
+
     /// <summary>Ticks run so far; commands given now belong to the coming tick.</summary>
     public int Tick { get; private set; }
 
@@ -28,7 +31,7 @@ internal sealed class FightEngine : BaseEngine
     public void Command(MoveType iMove, bool iBlue = true)
     {
         Commander.MakeMove(iMove, iBlue);
-        Flush();
+        Flush(Tick + 1);
     }
 
     /// <summary>Runs <paramref name="iTicks"/> ticks, stopping early when the battle is over.</summary>
@@ -40,6 +43,16 @@ internal sealed class FightEngine : BaseEngine
             AutoBattle();
             Flush();
         }
+    }
+
+    /// <summary>One tick whose events go into <paramref name="iHash"/> instead of the log.</summary>
+    public void AutoBattleWith(EventStreamHash iHash)
+    {
+        Tick++;
+        AutoBattle();
+        iHash.AddAll(Events);
+        Events.Clear();
+        logged = 0;
     }
 
     /// <summary>Ticks until <paramref name="iDone"/> holds (checked before each tick); fails after <paramref name="iLimit"/>.</summary>
@@ -66,10 +79,18 @@ internal sealed class FightEngine : BaseEngine
 
     public List<BtlEvtType> Kinds() => Events.Select(e => e.Type).ToList();
 
-    public void Flush()
+    /// <summary>Logs the events queued since the last flush under <paramref name="iTick"/>
+    /// (by default the tick just run; commands belong to the coming one).</summary>
+    public void Flush(int? iTick = null)
     {
+        if (!Logging)
+        {
+            Events.Clear();
+            logged = 0;
+            return;
+        }
         for (; logged < Events.Count; logged++)
-            Log.Add($"{Tick:D4} {Events[logged].Describe(this)}");
+            Log.Add($"{iTick ?? Tick:D4} {Events[logged].Describe(this)}");
     }
 
     /// <summary>Character 1 (ATK 100, HP 1000, moves 1001/2001/3001) against character 2
