@@ -1,0 +1,62 @@
+namespace Tessaloc.Platform;
+
+/// <summary>
+/// Makes its element's rectangle pressable. The pointer goes to the topmost element under it that takes
+/// the pointer (a button, or a graphic that blocks it) and from there up to the nearest button.
+/// A press is always followed by exactly one release on the same button, even when the pointer leaves
+/// it or a scroll view takes the gesture over; a click follows a release over the button.
+/// </summary>
+public sealed class Button : Behaviour
+{
+    /// <summary>The primary button went down over this button.</summary>
+    public event Action? Pressed;
+
+    /// <summary>The press ended (released anywhere, or taken over by a drag).</summary>
+    public event Action? Released;
+
+    /// <summary>Pressed and released over this button.</summary>
+    public event Action? Clicked;
+
+    /// <summary>The pointer came over this button.</summary>
+    public event Action? PointerEntered;
+
+    /// <summary>The pointer left this button (or the button went away under it).</summary>
+    public event Action? PointerExited;
+
+    public bool Interactable { get; set; } = true;
+
+    public bool IsPressed { get; private set; }
+
+    public bool IsHovered { get; private set; }
+
+    /// <summary>Runs the click handlers as if the button had been clicked.</summary>
+    public void Click() => Clicked?.Invoke();
+
+    internal void RaisePressed()
+    {
+        IsPressed = true;
+        Pressed?.Invoke();
+    }
+
+    internal void RaiseReleased(bool click)
+    {
+        IsPressed = false;
+        Released?.Invoke();
+        if (click)
+        {
+            Clicked?.Invoke();
+        }
+    }
+
+    internal void RaiseEntered()
+    {
+        IsHovered = true;
+        PointerEntered?.Invoke();
+    }
+
+    internal void RaiseExited()
+    {
+        IsHovered = false;
+        PointerExited?.Invoke();
+    }
+}

@@ -1,0 +1,15 @@
+namespace Tessaloc.Platform;
+
+/// <summary>No window and no sound: pictures know their size, sounds their length, fonts have fixed metrics.</summary>
+public sealed class HeadlessBackend : IPlatformBackend
+{
+    public HeadlessGraphics HeadlessGraphics { get; } = new();
+
+    public HeadlessAudio HeadlessAudio { get; } = new();
+
+    public IGraphicsBackend Graphics => HeadlessGraphics;
+
+    public IAudioBackend Audio => HeadlessAudio;
+
+    public IFontMetrics Fonts { get; } = new HeadlessFonts();
+}

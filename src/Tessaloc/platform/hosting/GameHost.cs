@@ -1,0 +1,258 @@
+namespace Tessaloc.Platform;
+
+/// <summary>
+/// The running game: the element tree, scenes, clock, routines, input, resources and settings.
+/// A host (desktop window or headless) owns one, feeds it input through <see cref="Input"/>, calls
+/// <see cref="RunFrame"/> once per frame and draws the <see cref="DrawList"/> it returns.
+/// <para>
+/// One frame, always in this order:
+/// 1. clock and sound backend advance; queued input is routed (buttons, scroll views, keys);
+/// 2. behaviours in tree order (depth first, children in sibling order): <c>Start</c> once, then <c>Update</c>;
+/// 3. routines, then delayed calls that have come due;
+/// 4. destruction of the elements destroyed during the frame (their <c>OnDestroy</c>);
+/// 5. a scene load asked for during the frame;
+/// 6. the draw list is built from the tree.
+/// </para>
+/// </summary>
+public sealed class GameHost
+{
+    private readonly List<Element> destroyQueue = [];
+    private readonly List<Behaviour> updateOrder = [];
+    private readonly bool[] keysDown = new bool[Enum.GetValues<Key>().Length];
+    private readonly InputRouter router;
+    private readonly TreeDrawer drawer;
+    private readonly bool rethrow;
+
+    public GameHost(IPlatformBackend backend, GameHostOptions? options = null)
+    {
+        options ??= new GameHostOptions();
+        Backend = backend;
+        Log = options.Log ?? new MemoryLog();
+        Time = options.Time;
+        rethrow = options.RethrowErrors;
+        Random = new PresentationRandom(options.RandomSeed ?? (int)Time.GetTimestamp());
+        Canvas = new CanvasFitting(options.ScreenWidth, options.ScreenHeight);
+        Root = new Element("Canvas") { Pivot = default, Anchor = default, Size = Canvas.Size };
+        Root.SetHostAsRoot(this);
+        Routines = new RoutineRunner(Clock, Report);
+        Resources = new ResourceStore(options.ResourceRoot, backend, this);
+        Settings = new SettingsStore(options.SettingsDirectory, Log, Time);
+        router = new InputRouter(this);
+        drawer = new TreeDrawer(DrawList, backend.Fonts);
+    }
+
+    public IPlatformBackend Backend { get; }
+
+    public FrameClock Clock { get; } = new();
+
+    public RoutineRunner Routines { get; }
+
+    public SceneManager Scenes { get; } = new();
+
+    public ResourceStore Resources { get; }
+
+    public SettingsStore Settings { get; }
+
+    public CanvasFitting Canvas { get; }
+
+    /// <summary>The generator for looks; never for the battle.</summary>
+    public PresentationRandom Random { get; }
+
+    public ILog Log { get; }
+
+    /// <summary>The local date and time (<c>Time.GetLocalNow()</c>).</summary>
+    public TimeProvider Time { get; }
+
+    /// <summary>Where the host puts input between frames.</summary>
+    public InputQueue Input { get; } = new();
+
+    /// <summary>The canvas: the root of the tree, as large as the fitted canvas, pivot at its left-bottom corner.</summary>
+    public Element Root { get; }
+
+    /// <summary>The drawing of the last frame.</summary>
+    public DrawList DrawList { get; } = new();
+
+    /// <summary>Set by <see cref="Quit"/>; the host closes after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Errors caught and logged so far (behaviours, routines, handlers).</summary>
+    public int ErrorCount { get; private set; }
+
+    /// <summary>The button under the pointer, or null.</summary>
+    public Button? HoveredButton => router.Hovered;
+
+    /// <summary>A key went down (routed in the input phase).</summary>
+    public event Action<Key>? KeyDown;
+
+    /// <summary>A key went up.</summary>
+    public event Action<Key>? KeyUp;
+
+    public bool IsKeyDown(Key key) => keysDown[(int)key];
+
+    /// <summary>Asks the host to end the application after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    /// <summary>The window's drawable area changed; the canvas is fitted again at once.</summary>
+    public void SetScreenSize(int width, int height)
+    {
+        Canvas.Fit(width, height);
+        Root.Size = Canvas.Size;
+        if (Scenes.CurrentRoot is { } scene)
+        {
+            scene.Size = Canvas.Size;
+        }
+    }
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds and returns its drawing.</summary>
+    public DrawList RunFrame(float unscaledDelta)
+    {
+        Clock.Advance(unscaledDelta);
+        Backend.Audio.Update(Clock.UnscaledDeltaTime);
+        router.Route(Input.Pending);
+        Input.Clear();
+        RunBehaviours();
+        Routines.RunPhase();
+        RunDestruction();
+        RunSceneLoad();
+        drawer.Draw(Root, Canvas);
+        return DrawList;
+    }
+
+    internal void RaiseKey(Key key, bool down)
+    {
+        keysDown[(int)key] = down;
+        var handlers = down ? KeyDown : KeyUp;
+        if (handlers is null)
+        {
+            return;
+        }
+
+        try
+        {
+            handlers(key);
+        }
+        catch (Exception e)
+        {
+            Report($"A key handler for {key}", e);
+        }
+    }
+
+    internal void QueueDestroy(Element element) => destroyQueue.Add(element);
+
+    internal void Report(string what, Exception e)
+    {
+        ErrorCount++;
+        Log.Error(what, e);
+        if (rethrow)
+        {
+            throw new GameCodeException(what, e);
+        }
+    }
+
+    private void RunBehaviours()
+    {
+        // The order is fixed before anyone runs: what is added this frame starts next frame, and what is
+        // disabled, deactivated or destroyed on the way is skipped when its turn comes.
+        updateOrder.Clear();
+        Collect(Root);
+        foreach (var b in updateOrder)
+        {
+            if (b.IsDestroyed || !b.Enabled || b.Element.IsDestroyed || !b.Element.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            try
+            {
+                if (!b.IsStarted)
+                {
+                    b.RunStart();
+                }
+
+                b.RunUpdate();
+            }
+            catch (Exception e)
+            {
+                Report($"{b.GetType().Name} on \"{b.Element.Path}\"", e);
+            }
+        }
+
+        updateOrder.Clear();
+    }
+
+    private void Collect(Element e)
+    {
+        if (!e.ActiveSelf || e.IsDestroyed)
+        {
+            return;
+        }
+
+        foreach (var b in e.BehaviourList)
+        {
+            if (b.Enabled)
+            {
+                updateOrder.Add(b);
+            }
+        }
+
+        var children = e.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Collect(children[i]);
+        }
+    }
+
+    private void RunDestruction()
+    {
+        // A destroy call may destroy more; those go in the same phase.
+        for (var i = 0; i < destroyQueue.Count; i++)
+        {
+            var e = destroyQueue[i];
+            if (e.IsDestroyed || e.Host != this)
+            {
+                continue;
+            }
+
+            try
+            {
+                e.DestroyNow();
+            }
+            catch (Exception ex)
+            {
+                Report($"Destroying \"{e.Name}\"", ex);
+            }
+        }
+
+        destroyQueue.Clear();
+    }
+
+    private void RunSceneLoad()
+    {
+        var build = Scenes.TakePending(out var name);
+        if (build is null)
+        {
+            return;
+        }
+
+        for (var i = Root.ChildList.Count - 1; i >= 0; i--)
+        {
+            Root.ChildList[i].DestroyNow();
+        }
+
+        destroyQueue.Clear();
+        Routines.DropOwned();
+        router.Reset();
+        var sceneRoot = new Element(name!) { Size = Root.Size, Anchor = default, Pivot = default };
+        sceneRoot.SetParent(Root);
+        Scenes.Current = name;
+        Scenes.CurrentRoot = sceneRoot;
+        try
+        {
+            build(sceneRoot);
+        }
+        catch (Exception e)
+        {
+            Report($"Building the scene \"{name}\"", e);
+        }
+    }
+}

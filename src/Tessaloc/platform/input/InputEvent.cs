@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Tessaloc.Platform;
+
+/// <summary>One queued input event. Positions are window pixels, y down, as the host received them.</summary>
+public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position, PointerButton Button, float WheelDelta, Key Key);

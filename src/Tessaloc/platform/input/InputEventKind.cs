@@ -1,0 +1,11 @@
+namespace Tessaloc.Platform;
+
+public enum InputEventKind
+{
+    PointerMove,
+    PointerDown,
+    PointerUp,
+    Wheel,
+    KeyDown,
+    KeyUp,
+}

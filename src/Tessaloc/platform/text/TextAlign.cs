@@ -1,0 +1,8 @@
+namespace Tessaloc.Platform;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
