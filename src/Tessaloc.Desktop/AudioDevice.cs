@@ -1,0 +1,31 @@
+using Microsoft.Xna.Framework.Audio;
+
+namespace Tessaloc.Desktop;
+
+/// <summary>
+/// Opens the sound output once at start. A machine without a sound device (MonoGame reports it
+/// with <see cref="NoAudioHardwareException"/>, a missing OpenAL library with
+/// <see cref="DllNotFoundException"/>) runs silent: sounds still load and know their length, so
+/// everything timed by a sound goes on as before.
+/// </summary>
+internal sealed class AudioDevice
+{
+    private AudioDevice(bool available) => Available = available;
+
+    public bool Available { get; }
+
+    public static AudioDevice Open(ErrorLog log)
+    {
+        try
+        {
+            SoundEffect.Initialize();
+            SoundEffect.MasterVolume = 1f;
+            return new AudioDevice(true);
+        }
+        catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException)
+        {
+            log.Once("no-audio", $"no sound device, the game runs silent ({e.GetType().Name}: {e.Message})");
+            return new AudioDevice(false);
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using Microsoft.Xna.Framework.Audio;
+using Tessaloc.Platform;
+
+namespace Tessaloc.Desktop;
+
+/// <summary>
+/// Sounds through MonoGame's OpenAL audio. Our own assets are WAV, which
+/// <see cref="SoundEffect.FromStream"/> reads; OGG and the MP3 files a player supplies are
+/// decoded to 16-bit PCM first. Without a sound device every clip still loads with its length
+/// and plays silently.
+/// </summary>
+internal sealed class DesktopAudio(AudioDevice device, ErrorLog log) : IAudioBackend
+{
+    private readonly List<SilentVoice> silentVoices = [];
+
+    public SoundClip DecodeSound(ReadOnlySpan<byte> encoded, SoundFormat format, string name)
+    {
+        if (format == SoundFormat.Wav)
+            return DecodeWav(encoded, name);
+        PcmSound pcm;
+        try
+        {
+            using var stream = new MemoryStream(encoded.ToArray(), writable: false);
+            pcm = format == SoundFormat.Mp3 ? Mp3Decoder.Decode(stream, name) : OggDecoder.Decode(stream, name);
+        }
+        catch (Exception e) when (e is not (InvalidDataException or OutOfMemoryException))
+        {
+            throw new InvalidDataException($"{name}: not a readable {format} sound ({e.Message})", e);
+        }
+        var effect = device.Available && pcm.Data.Length > 0
+            ? new SoundEffect(pcm.Data, pcm.SampleRate, pcm.Channels == 1 ? AudioChannels.Mono : AudioChannels.Stereo)
+            : null;
+        return new SoundClip(name, (float)pcm.Duration.TotalSeconds, effect);
+    }
+
+    private SoundClip DecodeWav(ReadOnlySpan<byte> encoded, string name)
+    {
+        var length = WavHeader.ReadDuration(encoded, name);
+        if (!device.Available)
+            return new SoundClip(name, (float)length.TotalSeconds);
+        try
+        {
+            using var stream = new MemoryStream(encoded.ToArray(), writable: false);
+            var effect = SoundEffect.FromStream(stream);
+            effect.Name = name;
+            return new SoundClip(name, (float)effect.Duration.TotalSeconds, effect);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new InvalidDataException($"{name}: WAVE file MonoGame cannot play ({e.Message})", e);
+        }
+    }
+
+    public ISoundVoice CreateVoice(SoundClip clip)
+    {
+        if (clip.Native is SoundEffect effect)
+            return new DesktopVoice(effect.CreateInstance(), log);
+        var voice = new SilentVoice(clip.Length, v => silentVoices.Remove(v));
+        silentVoices.Add(voice);
+        return voice;
+    }
+
+    public void Release(SoundClip clip)
+    {
+        if (clip.Native is SoundEffect effect)
+            effect.Dispose();
+    }
+
+    public void Update(float unscaledDelta)
+    {
+        foreach (var voice in silentVoices)
+            voice.Advance(unscaledDelta);
+    }
+}

@@ -1,0 +1,13 @@
+using Tessaloc.Platform;
+
+namespace Tessaloc.Desktop;
+
+/// <summary>What the desktop hands our engine layer: textures, OpenAL sound and the shipped fonts' metrics.</summary>
+internal sealed class DesktopBackend(DesktopGraphics graphics, DesktopAudio audio, DesktopFontMetrics fonts) : IPlatformBackend
+{
+    public IGraphicsBackend Graphics => graphics;
+
+    public IAudioBackend Audio => audio;
+
+    public IFontMetrics Fonts => fonts;
+}

@@ -1,0 +1,27 @@
+using System.Text;
+using Tessaloc.Platform;
+
+namespace Tessaloc.Desktop;
+
+/// <summary>
+/// Advances and line heights from the shipped fonts, measured once per character at a reference
+/// size and scaled: the layout is in canvas units, independent of the window's pixel size.
+/// </summary>
+internal sealed class DesktopFontMetrics(GameFonts fonts) : IFontMetrics
+{
+    private const float ReferenceSize = 64f;
+
+    private readonly Dictionary<int, float> advances = [];
+
+    public float Advance(int codePoint, float fontSize)
+    {
+        if (!advances.TryGetValue(codePoint, out float advance))
+        {
+            advance = Rune.IsValid(codePoint) ? fonts.Get(ReferenceSize).MeasureString(char.ConvertFromUtf32(codePoint)).X : 0f;
+            advances[codePoint] = advance;
+        }
+        return advance * fontSize / ReferenceSize;
+    }
+
+    public float LineHeight(float fontSize) => fonts.Get(ReferenceSize).LineHeight * fontSize / ReferenceSize;
+}

@@ -1,0 +1,75 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Tessaloc.Platform;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Tessaloc.Desktop;
+
+/// <summary>Turns the frame's draw list into batched quads and glyphs. Allocates nothing per frame.</summary>
+internal sealed class DrawListRenderer(QuadBatch batch, GameFonts fonts)
+{
+    public void Render(DrawList list, int targetWidth, int targetHeight)
+    {
+        batch.Begin(targetWidth, targetHeight);
+        foreach (ref readonly var command in list.Commands)
+        {
+            switch (command.Kind)
+            {
+                case DrawCommandKind.Quad:
+                    DrawQuad(command);
+                    break;
+                case DrawCommandKind.Text:
+                    DrawText(command);
+                    break;
+                case DrawCommandKind.Clip:
+                    batch.SetClip(command.ClipEnabled ? ToScissor(command.Clip) : null);
+                    break;
+            }
+        }
+        batch.End();
+        batch.SetClip(null);
+    }
+
+    private void DrawQuad(in DrawCommand c)
+    {
+        var texture = c.Picture?.Native as Texture2D ?? batch.White;
+        var color = QuadBatch.Premultiply(c.Color.R, c.Color.G, c.Color.B, c.Color.A);
+        if (color.A == 0)
+            return;
+        batch.Add(texture,
+            Vertex(c.P0, c.Uv0, color),
+            Vertex(c.P1, c.Uv1, color),
+            Vertex(c.P2, c.Uv2, color),
+            Vertex(c.P3, c.Uv3, color));
+    }
+
+    private void DrawText(in DrawCommand c)
+    {
+        if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0f)
+            return;
+        var color = QuadBatch.Premultiply(c.Color.R, c.Color.G, c.Color.B, c.Color.A);
+        if (color.A == 0)
+            return;
+        // Glyphs are rasterised at the size they show on screen, not scaled from the layout
+        // size, so text stays sharp in any window; what is left of the scale is the rounding.
+        float pixelSize = c.FontSize * MathF.Abs(c.Scale.Y);
+        var font = fonts.Get(pixelSize);
+        float fit = c.FontSize / font.FontSize;
+        var scale = new XnaVector2(c.Scale.X * fit, c.Scale.Y * fit);
+        font.DrawText(batch, c.Text, new XnaVector2(c.Position.X, c.Position.Y), color, c.Rotation, XnaVector2.Zero, scale,
+            0f, 0f, 0f, FontStashSharp.TextStyle.None, FontSystemEffect.None, 0);
+    }
+
+    private static VertexPositionColorTexture Vertex(System.Numerics.Vector2 p, System.Numerics.Vector2 uv, Color color) =>
+        new(new Vector3(p.X, p.Y, 0f), color, new XnaVector2(uv.X, uv.Y));
+
+    private static Rectangle ToScissor(PixelRect r)
+    {
+        int x = (int)MathF.Round(r.X);
+        int y = (int)MathF.Round(r.Y);
+        int right = (int)MathF.Round(r.Right);
+        int bottom = (int)MathF.Round(r.Bottom);
+        return new Rectangle(x, y, Math.Max(0, right - x), Math.Max(0, bottom - y));
+    }
+}

@@ -1,0 +1,80 @@
+using System.Globalization;
+using System.Text;
+using Tessaloc.Platform;
+
+namespace Tessaloc.Desktop;
+
+/// <summary>
+/// The error log file, kept beside the settings. Every line also goes to standard error, so a
+/// player who starts the game from a terminal sees it too. Writes never throw: a log that cannot
+/// be written must not be what takes the game down.
+/// </summary>
+internal sealed class ErrorLog : ILog
+{
+    public const string FileName = "error.log";
+
+    // Once the log passes this size it is moved to error.log.1 and a new one begins, so a loop
+    // that logs every frame cannot fill the disk.
+    private const long MaxBytes = 1 << 20;
+
+    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+
+    private readonly Lock gate = new();
+    private readonly HashSet<string> onceKeys = [];
+
+    public ErrorLog(string directory)
+    {
+        Directory = directory;
+        FilePath = Path.Combine(directory, FileName);
+    }
+
+    public string Directory { get; }
+    public string FilePath { get; }
+
+    public void Write(LogLevel level, string message, Exception? exception = null) =>
+        Write(level.ToString().ToLowerInvariant(), exception is null ? message : $"{message}\n{exception}");
+
+    /// <summary>Logs <paramref name="message"/> the first time <paramref name="key"/> is seen, then stays quiet.</summary>
+    public void Once(string key, string message)
+    {
+        lock (gate)
+        {
+            if (!onceKeys.Add(key))
+                return;
+        }
+        Write("info", message);
+    }
+
+    private void Write(string level, string message)
+    {
+        string line = string.Create(CultureInfo.InvariantCulture, $"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff}Z {level}: {message}\n");
+        lock (gate)
+        {
+            try
+            {
+                Console.Error.Write(line);
+            }
+            catch (IOException)
+            {
+            }
+            try
+            {
+                System.IO.Directory.CreateDirectory(Directory);
+                var info = new FileInfo(FilePath);
+                if (info.Exists && info.Length > MaxBytes)
+                    File.Move(FilePath, FilePath + ".1", overwrite: true);
+                File.AppendAllText(FilePath, line, Utf8NoBom);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                try
+                {
+                    Console.Error.WriteLine($"(could not write {FilePath}: {e.Message})");
+                }
+                catch (IOException)
+                {
+                }
+            }
+        }
+    }
+}

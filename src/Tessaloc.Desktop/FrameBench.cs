@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Tessaloc.Desktop;
+
+/// <summary>
+/// CPU time of each frame's own work (input, behaviours, layout, building and submitting the
+/// draw calls), from the start of the update to the end of drawing, without the wait for the
+/// picture to be shown. Also the bytes allocated per frame on the main thread.
+/// </summary>
+internal sealed class FrameBench(string scene, int frames)
+{
+    private readonly double[] milliseconds = new double[frames];
+    private long frameStart;
+    private long allocatedAtStart;
+    private long allocatedAtEnd;
+
+    public string Scene { get; } = scene;
+
+    public int Recorded { get; private set; }
+
+    public bool Done => Recorded == milliseconds.Length;
+
+    public double Mean { get; private set; }
+
+    public double P99 { get; private set; }
+
+    public double BytesPerFrame => Recorded == 0 ? 0 : (allocatedAtEnd - allocatedAtStart) / (double)Recorded;
+
+    public void BeginFrame()
+    {
+        if (Recorded == 0)
+            allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        frameStart = Stopwatch.GetTimestamp();
+    }
+
+    public void EndFrame()
+    {
+        if (Done)
+            return;
+        milliseconds[Recorded++] = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+        if (!Done)
+            return;
+        allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+        Mean = milliseconds.Average();
+        var sorted = (double[])milliseconds.Clone();
+        Array.Sort(sorted);
+        P99 = sorted[Math.Clamp((int)Math.Ceiling(sorted.Length * 0.99) - 1, 0, sorted.Length - 1)];
+    }
+
+    public string Report(int drawCalls, int commands) => string.Create(CultureInfo.InvariantCulture,
+        $"bench {Scene}: {Recorded} frames, mean {Mean:0.000} ms, p99 {P99:0.000} ms, {BytesPerFrame:0} bytes allocated per frame, {commands} draw commands in {drawCalls} draw calls");
+}

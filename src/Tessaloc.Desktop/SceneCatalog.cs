@@ -1,0 +1,30 @@
+using Tessaloc.DevScenes;
+using Tessaloc.Platform;
+
+namespace Tessaloc.Desktop;
+
+/// <summary>The scenes the desktop can open: the game's own, and the development scenes.</summary>
+internal static class SceneCatalog
+{
+    public const string MainMenu = "MainMenu";
+
+    public static void Register(GameHost host) => Register(host.Scenes);
+
+    /// <summary>The main menu once the game has one; until then the showcase of the engine layer.</summary>
+    public static string StartScene(GameHost host) => host.Scenes.Exists(MainMenu) ? MainMenu : ShowcaseScene.Name;
+
+    /// <summary>A message naming the first scene that does not exist, or null when all do.</summary>
+    public static string? Unknown(IEnumerable<string> names)
+    {
+        var scenes = new SceneManager();
+        Register(scenes);
+        foreach (var name in names)
+        {
+            if (!scenes.Exists(name))
+                return $"there is no scene \"{name}\"; known scenes: {string.Join(", ", scenes.Names.Order(StringComparer.Ordinal))}";
+        }
+        return null;
+    }
+
+    private static void Register(SceneManager scenes) => DevSceneCatalog.Register(scenes);
+}

@@ -1,0 +1,79 @@
+using System.Runtime.InteropServices;
+
+namespace Tessaloc.Desktop;
+
+/// <summary>
+/// The few SDL2 calls MonoGame does not wrap: an event watch (so a click shorter than a frame
+/// is not lost between two polls) and the message box for a fatal error. We bind to the very
+/// library MonoGame already loaded; if it cannot be found, the callers fall back.
+/// </summary>
+internal static class SdlNative
+{
+    public const uint MessageBoxError = 0x10;
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    public delegate int EventFilter(IntPtr userData, IntPtr sdlEvent);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void AddEventWatchFn(IntPtr filter, IntPtr userData);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int ShowSimpleMessageBoxFn(uint flags, IntPtr title, IntPtr message, IntPtr window);
+
+    private static readonly Lazy<IntPtr> Library = new(Load);
+
+    public static bool AddEventWatch(EventFilter filter)
+    {
+        var fn = Export<AddEventWatchFn>("SDL_AddEventWatch");
+        if (fn is null)
+            return false;
+        fn(Marshal.GetFunctionPointerForDelegate(filter), IntPtr.Zero);
+        return true;
+    }
+
+    public static void RemoveEventWatch(EventFilter filter) =>
+        Export<AddEventWatchFn>("SDL_DelEventWatch")?.Invoke(Marshal.GetFunctionPointerForDelegate(filter), IntPtr.Zero);
+
+    /// <summary>Shows a blocking error box; false when SDL or a display is missing.</summary>
+    public static bool ShowError(string title, string message)
+    {
+        var fn = Export<ShowSimpleMessageBoxFn>("SDL_ShowSimpleMessageBox");
+        if (fn is null)
+            return false;
+        IntPtr t = Marshal.StringToCoTaskMemUTF8(title);
+        IntPtr m = Marshal.StringToCoTaskMemUTF8(message);
+        try
+        {
+            return fn(MessageBoxError, t, m, IntPtr.Zero) == 0;
+        }
+        finally
+        {
+            Marshal.FreeCoTaskMem(t);
+            Marshal.FreeCoTaskMem(m);
+        }
+    }
+
+    private static T? Export<T>(string name) where T : Delegate
+    {
+        IntPtr lib = Library.Value;
+        if (lib == IntPtr.Zero || !NativeLibrary.TryGetExport(lib, name, out IntPtr address))
+            return null;
+        return Marshal.GetDelegateForFunctionPointer<T>(address);
+    }
+
+    private static IntPtr Load()
+    {
+        string native = Path.Combine(AppContext.BaseDirectory, "runtimes", RuntimeInformation.RuntimeIdentifier, "native");
+        string[] candidates = OperatingSystem.IsWindows() ? ["SDL2.dll"]
+            : OperatingSystem.IsMacOS() ? ["libSDL2-2.0.0.dylib"]
+            : ["libSDL2-2.0.so.0"];
+        foreach (var file in candidates)
+        {
+            if (NativeLibrary.TryLoad(Path.Combine(native, file), out IntPtr handle)
+                || NativeLibrary.TryLoad(Path.Combine(AppContext.BaseDirectory, file), out handle)
+                || NativeLibrary.TryLoad(file, out handle))
+                return handle;
+        }
+        return IntPtr.Zero;
+    }
+}

@@ -1,0 +1,244 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Tessaloc.Platform;
+
+namespace Tessaloc.Desktop;
+
+/// <summary>
+/// The MonoGame side of the game: one window, one frame of our engine layer per update, and its
+/// draw list drawn each frame. In batch mode (--screenshot, --bench-frames) it runs as fast as it
+/// can on a fixed 1/60 s step, so a run is the same however fast the machine is.
+/// </summary>
+internal sealed class TessalocGame : Game
+{
+    private const float FrameStep = 1f / 60f;
+    private const int BenchWarmUpFrames = 30;
+    private static readonly Color Backdrop = new(16, 18, 24);
+
+    private readonly HostOptions options;
+    private readonly ErrorLog log;
+    private readonly string resourceRoot;
+    private readonly string settingsDir;
+    private readonly GraphicsDeviceManager graphics;
+    private readonly List<FrameBench> benches = [];
+    private GameHost? host;
+    private QuadBatch? batch;
+    private GameFonts? fonts;
+    private DrawListRenderer? renderer;
+    private SdlInputWatch? inputWatch;
+    private MouseFallback? mouseFallback;
+    private RenderTarget2D? captureTarget;
+    private DrawList? lastDrawList;
+    private int frame;
+    private int benchIndex;
+    private int benchWarmUp;
+    private Point windowedSize;
+    private bool applyingSize;
+
+    public TessalocGame(HostOptions options, ErrorLog log, string resourceRoot, string settingsDir)
+    {
+        this.options = options;
+        this.log = log;
+        this.resourceRoot = resourceRoot;
+        this.settingsDir = settingsDir;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.Width,
+            PreferredBackBufferHeight = options.Height,
+            SynchronizeWithVerticalRetrace = !options.IsBatch,
+            // Borderless full screen at the desktop's resolution: switching is instant and
+            // leaves the other monitors alone.
+            HardwareModeSwitch = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        windowedSize = new Point(options.Width, options.Height);
+        IsFixedTimeStep = !options.IsBatch;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+        IsMouseVisible = true;
+        Window.Title = "Tessaloc";
+        Window.AllowUserResizing = true;
+    }
+
+    /// <summary>0 when the run ended normally, 1 when a batch run could not finish its task.</summary>
+    public int ExitCode { get; private set; }
+
+    protected override void Initialize()
+    {
+        if (options.FullScreen)
+            SetFullScreen(true);
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        var audio = AudioDevice.Open(log);
+        fonts = new GameFonts(resourceRoot);
+        batch = new QuadBatch(GraphicsDevice);
+        renderer = new DrawListRenderer(batch, fonts);
+        var backend = new DesktopBackend(new DesktopGraphics(GraphicsDevice), new DesktopAudio(audio, log), new DesktopFontMetrics(fonts));
+        var size = BackBufferSize();
+        host = new GameHost(backend, new GameHostOptions
+        {
+            ResourceRoot = resourceRoot,
+            SettingsDirectory = settingsDir,
+            ScreenWidth = size.X,
+            ScreenHeight = size.Y,
+            Log = log,
+        });
+        SceneCatalog.Register(host);
+        inputWatch = SdlInputWatch.TryStart();
+        if (inputWatch is null)
+        {
+            log.Once("no-sdl-watch", "SDL event watch unavailable, polling the mouse once a frame instead");
+            mouseFallback = new MouseFallback();
+        }
+        if (options.ScreenshotFile is not null)
+            captureTarget = new RenderTarget2D(GraphicsDevice, size.X, size.Y);
+        if (options.BenchFrames > 0)
+        {
+            foreach (var scene in options.Scenes.DefaultIfEmpty(SceneCatalog.StartScene(host)))
+                benches.Add(new FrameBench(scene, options.BenchFrames));
+            host.Scenes.Load(benches[0].Scene);
+        }
+        else
+        {
+            host.Scenes.Load(options.Scenes.FirstOrDefault() ?? SceneCatalog.StartScene(host));
+        }
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        if (host is null)
+            return;
+        CurrentBench?.BeginFrame();
+        bool toggle = inputWatch?.Drain(host.Input) ?? mouseFallback!.Poll(host.Input, IsActive);
+        if (toggle && !options.IsBatch)
+            SetFullScreen(!graphics.IsFullScreen);
+        float delta = options.IsBatch ? FrameStep : (float)gameTime.ElapsedGameTime.TotalSeconds;
+        lastDrawList = host.RunFrame(delta);
+        if (host.QuitRequested)
+            Exit();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (renderer is null || lastDrawList is null)
+            return;
+        frame++;
+        bool capture = captureTarget is not null && frame == options.Frames;
+        var size = BackBufferSize();
+        if (capture)
+            GraphicsDevice.SetRenderTarget(captureTarget);
+        GraphicsDevice.Clear(Backdrop);
+        renderer.Render(lastDrawList, capture ? captureTarget!.Width : size.X, capture ? captureTarget!.Height : size.Y);
+        if (capture)
+        {
+            GraphicsDevice.SetRenderTarget(null);
+            SaveScreenshot();
+            Exit();
+        }
+        EndBenchFrame();
+        base.Draw(gameTime);
+    }
+
+    private FrameBench? CurrentBench =>
+        benchIndex < benches.Count && benchWarmUp >= BenchWarmUpFrames ? benches[benchIndex] : null;
+
+    private void EndBenchFrame()
+    {
+        if (benchIndex >= benches.Count)
+            return;
+        if (benchWarmUp < BenchWarmUpFrames)
+        {
+            benchWarmUp++;
+            return;
+        }
+        var bench = benches[benchIndex];
+        bench.EndFrame();
+        if (!bench.Done)
+            return;
+        Console.WriteLine(bench.Report(batch!.DrawCalls, lastDrawList!.Count));
+        benchIndex++;
+        benchWarmUp = 0;
+        if (benchIndex < benches.Count)
+        {
+            host!.Scenes.Load(benches[benchIndex].Scene);
+            return;
+        }
+        var baseline = benches[^1];
+        foreach (var b in benches.Take(benches.Count - 1))
+            Console.WriteLine(FormattableString.Invariant(
+                $"bench ratio {b.Scene}/{baseline.Scene}: mean {b.Mean / baseline.Mean:0.00}x, p99 {b.P99 / baseline.P99:0.00}x"));
+        Exit();
+    }
+
+    private void SaveScreenshot()
+    {
+        try
+        {
+            ScreenshotWriter.Save(GraphicsDevice, captureTarget!, options.ScreenshotFile!);
+            Console.WriteLine($"screenshot {options.ScreenshotFile} after {frame} frames");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"could not write the screenshot {options.ScreenshotFile}", e);
+            ExitCode = 1;
+        }
+    }
+
+    private void SetFullScreen(bool on)
+    {
+        if (on == graphics.IsFullScreen)
+            return;
+        applyingSize = true;
+        if (on)
+        {
+            windowedSize = BackBufferSize();
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            graphics.PreferredBackBufferWidth = mode.Width;
+            graphics.PreferredBackBufferHeight = mode.Height;
+        }
+        else
+        {
+            graphics.PreferredBackBufferWidth = windowedSize.X;
+            graphics.PreferredBackBufferHeight = windowedSize.Y;
+        }
+        graphics.IsFullScreen = on;
+        graphics.ApplyChanges();
+        applyingSize = false;
+        host?.SetScreenSize(BackBufferSize().X, BackBufferSize().Y);
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        if (applyingSize)
+            return;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+            return; // minimised
+        if (!graphics.IsFullScreen && (bounds.Width != graphics.PreferredBackBufferWidth || bounds.Height != graphics.PreferredBackBufferHeight))
+        {
+            applyingSize = true;
+            graphics.PreferredBackBufferWidth = bounds.Width;
+            graphics.PreferredBackBufferHeight = bounds.Height;
+            graphics.ApplyChanges();
+            applyingSize = false;
+        }
+        host?.SetScreenSize(BackBufferSize().X, BackBufferSize().Y);
+    }
+
+    private Point BackBufferSize() =>
+        new(GraphicsDevice?.PresentationParameters.BackBufferWidth ?? graphics.PreferredBackBufferWidth,
+            GraphicsDevice?.PresentationParameters.BackBufferHeight ?? graphics.PreferredBackBufferHeight);
+
+    protected override void UnloadContent()
+    {
+        inputWatch?.Dispose();
+        captureTarget?.Dispose();
+        batch?.Dispose();
+        fonts?.Dispose();
+        base.UnloadContent();
+    }
+}

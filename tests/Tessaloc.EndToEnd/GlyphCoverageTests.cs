@@ -1,0 +1,61 @@
+using System.Globalization;
+using System.Text;
+
+namespace Tessaloc.EndToEnd;
+
+/// <summary>
+/// FontStashSharp draws a character that no font has as a blank, without a word. So we check
+/// ahead that the shipped fonts together cover every character the game can show: the text
+/// table and every quoted text of the sources.
+/// </summary>
+public sealed class GlyphCoverageTests
+{
+    private static readonly FontCharacterMap[] Fonts =
+    [
+        new(Path.Combine(RepoPaths.Resources, "Fonts", "TessalocKai-Regular.ttf")),
+        new(Path.Combine(RepoPaths.Resources, "Fonts", "TessalocSymbols-Regular.ttf")),
+    ];
+
+    [Fact]
+    public void Every_character_of_the_text_table_and_the_quoted_texts_has_a_glyph()
+    {
+        var texts = new List<QuotedText>();
+        string table = Path.Combine(RepoPaths.Resources, "CSV", "Language.csv");
+        if (File.Exists(table))
+        {
+            var lines = File.ReadAllLines(table, Encoding.UTF8);
+            for (int i = 0; i < lines.Length; i++)
+                texts.Add(new QuotedText("resources/CSV/Language.csv", i + 1, lines[i]));
+        }
+        texts.AddRange(SourceTexts.Collect(Path.Combine(RepoPaths.Root, "src")));
+        Assert.NotEmpty(texts);
+
+        var missing = new SortedDictionary<int, QuotedText>();
+        foreach (var text in texts)
+        {
+            foreach (var rune in text.Text.EnumerateRunes())
+            {
+                if (Drawable(rune) && !Covered(rune.Value))
+                    missing.TryAdd(rune.Value, text);
+            }
+        }
+        Assert.True(missing.Count == 0, "no glyph in the shipped fonts for:\n" + string.Join("\n",
+            missing.Select(m => string.Create(CultureInfo.InvariantCulture,
+                $"  U+{m.Key:X4} '{char.ConvertFromUtf32(m.Key)}' first in {m.Value.File}:{m.Value.Line}"))));
+    }
+
+    [Theory]
+    [InlineData("稍安勿躁，功能即将上线！( •̀ ω •́ )y")]
+    [InlineData("元气不足，无法使用绝招！")]
+    [InlineData("0123456789 ABCDEFGHIJKLMNOPQRSTUVWXYZ abcdefghijklmnopqrstuvwxyz +-×÷%/:.,!?()[]<>#=")]
+    public void Shipped_fonts_cover(string text)
+    {
+        var missing = text.EnumerateRunes().Where(r => Drawable(r) && !Covered(r.Value)).Select(r => r.ToString()).ToList();
+        Assert.True(missing.Count == 0, $"missing glyphs: {string.Join(" ", missing)}");
+    }
+
+    private static bool Drawable(Rune rune) =>
+        !Rune.IsControl(rune) && rune.Value is not (0xFEFF or 0x200B or 0x200D);
+
+    private static bool Covered(int codePoint) => Fonts.Any(f => f.HasGlyph(codePoint));
+}
