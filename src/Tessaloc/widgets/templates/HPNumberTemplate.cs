@@ -1,0 +1,18 @@
+using System.Numerics;
+using Tessaloc.Platform;
+
+/// <summary>"Prefabs/Battle/HPAnimator": a hit point number with the critical-hit burst behind it.</summary>
+public static class HPNumberTemplate
+{
+    public static Element Build(GameHost iHost)
+    {
+        var root = new Element("HPAnimator") { Size = new Vector2(240f, 110f) };
+        var visible = root.Add<FadingGroup>();
+        visible.BlocksPointer = false;
+        var cri = TemplateKit.Child(root, "CriIcon", new Vector2(130f, 130f));
+        TemplateKit.Picture(cri, WidgetArt.Critical(iHost)).BlocksPointer = false;
+        var value = TemplateKit.Label(TemplateKit.Child(root, "Value", new Vector2(240f, 110f)), "", 72f, BaseAnimator.red);
+        root.Add(new HPAnimator { Visible = visible, CriIcon = cri.Get<Image>(), Value = value });
+        return root;
+    }
+}
