@@ -21,6 +21,8 @@ public class WaterMarkCtrler : Behaviour
     public readonly float unitTime = 0.1f;
     public readonly float unitCTime = 5f;
 
+    protected override void Start() => Paint();
+
     protected override void Update()
     {
         float dt = Clock.DeltaTime;
@@ -32,8 +34,7 @@ public class WaterMarkCtrler : Behaviour
             red = Step(red, redGo, random);
             green = Step(green, greenGo, random);
             blue = Step(blue, blueGo, random);
-            if (WaterMark is not null)
-                WaterMark.Color = new Rgba(red / 255f, green / 255f, blue / 255f, Alpha);
+            Paint();
         }
         changeTime += dt;
         if (changeTime > unitCTime)
@@ -50,4 +51,10 @@ public class WaterMarkCtrler : Behaviour
 
     private static bool Turn(int iChannel, bool iGo, PresentationRandom iRandom) =>
         iRandom.Range(0, 101) < Math.Abs(iChannel - 128) ? !iGo : iGo;
+
+    private void Paint()
+    {
+        if (WaterMark is not null)
+            WaterMark.Color = new Rgba(red / 255f, green / 255f, blue / 255f, Alpha);
+    }
 }

@@ -93,6 +93,25 @@ internal static class InkPainter
         return px;
     }
 
+    /// <summary>A round ink blot with a paper-coloured ring: a stand-in head.</summary>
+    public static byte[] Disc(int size, int seed)
+    {
+        var px = new byte[size * size * 4];
+        float c = size / 2f;
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float r = Distance(x + 0.5f, y + 0.5f, c, c) / c;
+                float wash = Fbm(x / 24f, y / 24f, seed);
+                var col = Lerp(Ink, ((byte)82, (byte)74, (byte)70), wash * Smooth(0.2f, 0.8f, r));
+                col = Lerp(col, Paper, Smooth(0.04f, 0f, MathF.Abs(r - 0.86f)));
+                Put(px, size, x, y, col, Smooth(1f, 0.96f, r));
+            }
+        }
+        return px;
+    }
+
     /// <summary>A star burst: the mark of a critical hit.</summary>
     public static byte[] Burst(int size, int spikes, int seed)
     {

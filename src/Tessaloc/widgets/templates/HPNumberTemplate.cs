@@ -9,7 +9,8 @@ public static class HPNumberTemplate
         var root = new Element("HPAnimator") { Size = new Vector2(240f, 110f) };
         var visible = root.Add<FadingGroup>();
         visible.BlocksPointer = false;
-        var cri = TemplateKit.Child(root, "CriIcon", new Vector2(130f, 130f));
+        // Left of the number, so the red figures never sit on the red burst.
+        var cri = TemplateKit.Child(root, "CriIcon", new Vector2(96f, 96f), null, new Vector2(-118f, 4f));
         TemplateKit.Picture(cri, WidgetArt.Critical(iHost)).BlocksPointer = false;
         var value = TemplateKit.Label(TemplateKit.Child(root, "Value", new Vector2(240f, 110f)), "", 72f, BaseAnimator.red);
         root.Add(new HPAnimator { Visible = visible, CriIcon = cri.Get<Image>(), Value = value });
