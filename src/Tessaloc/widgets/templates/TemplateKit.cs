@@ -1,0 +1,57 @@
+using System.Numerics;
+using Tessaloc.Platform;
+
+/// <summary>Small builders the widget templates share, and the palette of their look.</summary>
+public static class TemplateKit
+{
+    public static readonly Rgba PaperText = Rgba.FromBytes(242, 232, 208);
+    public static readonly Rgba InkText = Rgba.FromBytes(34, 28, 26);
+    public static readonly Rgba Cinnabar = Rgba.FromBytes(178, 40, 32);
+    public static readonly Rgba Gold = Rgba.FromBytes(214, 176, 104);
+
+    /// <summary>A child centred on its parent's point <paramref name="iAnchor"/> (0–1), offset by <paramref name="iOffset"/>.</summary>
+    public static Element Child(Element iParent, string iName, Vector2 iSize, Vector2? iAnchor = null, Vector2 iOffset = default)
+    {
+        var e = iParent.AddChild(iName);
+        e.Size = iSize;
+        e.Anchor = iAnchor ?? new Vector2(0.5f, 0.5f);
+        e.LocalPosition = iOffset;
+        return e;
+    }
+
+    public static Image Picture(Element iElement, Picture iPicture, Rgba? iColour = null)
+    {
+        var image = iElement.Add<Image>();
+        image.Picture = iPicture;
+        image.Color = iColour ?? Rgba.White;
+        return image;
+    }
+
+    public static Text Label(Element iElement, string iContent, float iSize, Rgba iColour, TextAlign iAlign = TextAlign.Center, bool iWrap = false)
+    {
+        var text = iElement.Add<Text>();
+        text.Content = iContent;
+        text.FontSize = iSize;
+        text.Color = iColour;
+        text.Alignment = iAlign;
+        text.VerticalAlignment = TextVerticalAlign.Middle;
+        text.Wrap = iWrap;
+        return text;
+    }
+
+    /// <summary>
+    /// A brush-stroke button with a label and press feedback: the stroke darkens and shrinks a
+    /// little while held, and a click ticks.
+    /// </summary>
+    public static BtnBaseCtrler BrushButton(GameHost iHost, Element iParent, string iName, string iLabel, Vector2 iSize, Vector2? iAnchor = null, Vector2 iOffset = default, bool iAccent = false)
+    {
+        var e = Child(iParent, iName, iSize, iAnchor, iOffset);
+        var image = Picture(e, iAccent ? WidgetArt.ButtonSelected(iHost) : WidgetArt.Button(iHost));
+        var label = Child(e, "Label", iSize);
+        Label(label, iLabel, MathF.Min(40f, iSize.Y * 0.42f), PaperText);
+        var button = e.Add<Button>();
+        var ctrler = e.Add(new BtnBaseCtrler { BtnPress = BtnPressType.C_Scale_Dark, FbValue = 94, OriginalImg = image, AudioClick = WidgetSounds.Click(iHost) });
+        ctrler.Wire(button);
+        return ctrler;
+    }
+}

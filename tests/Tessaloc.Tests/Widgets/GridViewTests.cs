@@ -1,0 +1,171 @@
+using System.Numerics;
+using Tessaloc.Platform;
+
+namespace Tessaloc.Tests.Widgets;
+
+public sealed class GridViewTests
+{
+    private readonly WidgetStage stage = new();
+    private readonly GridView grid;
+    private readonly Element content;
+    private readonly Element model2;
+    private readonly List<string> events = [];
+    private readonly SoundClip selSound = new("sel", 0.5f);
+    private readonly SoundClip delSound = new("del", 0.5f);
+
+    public GridViewTests()
+    {
+        var view = stage.Box("List", 500, 500, 400, 300);
+        var scroll = view.Add<ScrollView>();
+        content = view.AddChild("Content");
+        content.Size = view.Size;
+        scroll.Content = content;
+        content.Add(new GridLayout { CellSize = new Vector2(180, 60), Columns = 2, MinSize = view.Size });
+        model2 = content.AddChild("Add");
+        grid = view.Add(new GridView { scroll = scroll, itemModel2 = model2, AudioPlayer = view.Add<SoundSource>() });
+        grid.itemModel1 = () =>
+        {
+            var e = new Element("Entry") { Size = new Vector2(180, 60) };
+            e.Add<Image>();
+            var sel = e.Add<Button>();
+            var del = e.AddChild("Del");
+            del.Size = new Vector2(30, 30);
+            del.Anchor = new Vector2(1, 0.5f);
+            del.LocalPosition = new Vector2(-20, 0);
+            del.Add<Image>();
+            e.Add(new GridViewItem { btnSel = sel, btnDel = del.Add<Button>(), AudioSelect = selSound, AudioDelete = delSound });
+            return e;
+        };
+        grid.onInitItem = (_, i) => events.Add($"init {i}");
+        grid.onSelItem = (_, i) => events.Add($"sel {i} playing={grid.AudioPlayer!.IsPlaying}");
+        grid.onDelItem = (_, i) => events.Add($"del {i}");
+    }
+
+    private IEnumerable<Element> Live => content.Children.Where(c => !c.IsDestroyPending && !c.IsDestroyed);
+
+    [Fact]
+    public void SetCountZeroLeavesOnlyTheFixedElement()
+    {
+        grid.SetCount(4);
+        stage.Frames();
+        grid.SetCount(0);
+        stage.Frames();
+        Assert.Equal([model2], content.Children);
+        Assert.Null(grid.GetItem(0));
+    }
+
+    [Fact]
+    public void SetCountRebuildsFromNothingReportingEachEntryOnceInOrder()
+    {
+        grid.SetCount(5);
+        stage.Frames();
+        events.Clear();
+
+        grid.SetCount(3);
+        stage.Frames();
+
+        Assert.Equal(["init 0", "init 1", "init 2"], events);
+        Assert.Equal(4, content.ChildCount);
+        Assert.Equal(model2, content.GetChild(3));
+        Assert.Equal([0, 1, 2], grid.Items.Select(i => i.idx));
+        Assert.Equal(grid.Items.Select(i => i.Element), content.Children.Take(3));
+    }
+
+    [Fact]
+    public void AddItemAppendsWithTheNextIndexesAndKeepsTheFixedElementLast()
+    {
+        grid.SetCount(2);
+        events.Clear();
+        grid.AddItem(2);
+        Assert.Equal(["init 2", "init 3"], events);
+        Assert.Equal(model2, Live.Last());
+        Assert.Equal([0, 1, 2, 3], grid.Items.Select(i => i.idx));
+    }
+
+    [Fact]
+    public void RemovingTheFirstEntryRenumbersTheRestAndTheirButtonsReportTheNewIndex()
+    {
+        grid.SetCount(3);
+        stage.Frames();
+        var formerSecond = grid.GetItem(1)!;
+
+        grid.DelItemAt(0);
+        stage.Frames();
+
+        Assert.Equal([0, 1], grid.Items.Select(i => i.idx));
+        Assert.Equal([grid.Items[0].Element, grid.Items[1].Element, model2], content.Children);
+        Assert.DoesNotContain("del 0", events);
+        stage.Headless.Click(formerSecond.btnSel!.Element);
+        Assert.Equal("sel 0 playing=False", events[^1]);
+    }
+
+    [Fact]
+    public void IndexesPastTheEndAreIgnored()
+    {
+        grid.SetCount(2);
+        Assert.Null(grid.GetItem(2));
+        events.Clear();
+        grid.SelItemAt(2);
+        grid.DelItemAt(2);
+        Assert.Empty(events);
+        Assert.Equal(2, grid.Count);
+    }
+
+    [Fact]
+    public void SelectingByCodeReportsWithoutSound()
+    {
+        grid.SetCount(2);
+        grid.SelItemAt(1);
+        Assert.Equal("sel 1 playing=False", events[^1]);
+        Assert.False(grid.AudioPlayer!.IsPlaying);
+    }
+
+    [Fact]
+    public void PressingSelectReportsFirstThenPlaysTheSelectSound()
+    {
+        grid.SetCount(2);
+        stage.Frames();
+        stage.Headless.Click(grid.GetItem(1)!.Element);
+        Assert.Equal("sel 1 playing=False", events[^1]);
+        Assert.True(grid.AudioPlayer!.IsPlaying);
+        Assert.Same(selSound, grid.AudioPlayer.Clip);
+    }
+
+    [Fact]
+    public void AnEntryWithoutASelectSoundIsSelectedSilently()
+    {
+        grid.SetCount(1);
+        grid.GetItem(0)!.AudioSelect = null;
+        stage.Frames();
+        stage.Headless.Click(grid.GetItem(0)!.Element);
+        Assert.Equal("sel 0 playing=False", events[^1]);
+        Assert.False(grid.AudioPlayer!.IsPlaying);
+    }
+
+    [Fact]
+    public void PressingDeleteReportsAndPlaysButTheEntryStaysUntilTheOwnerRemovesIt()
+    {
+        grid.SetCount(2);
+        stage.Frames();
+        stage.Headless.Click(grid.GetItem(1)!.btnDel!.Element);
+        Assert.Equal("del 1", events[^1]);
+        Assert.Same(delSound, grid.AudioPlayer!.Clip);
+        Assert.True(grid.AudioPlayer.IsPlaying);
+        Assert.Equal(2, grid.Count);
+    }
+
+    [Fact]
+    public void TheLayoutPutsEntriesInRowsAndGrowsTheContent()
+    {
+        grid.SetCount(9);
+        stage.Frames();
+        var first = grid.Items[0].Element.WorldPosition;
+        var second = grid.Items[1].Element.WorldPosition;
+        var third = grid.Items[2].Element.WorldPosition;
+        Assert.Equal(first.Y, second.Y);
+        Assert.True(second.X > first.X);
+        Assert.Equal(first.X, third.X);
+        Assert.True(third.Y < first.Y);
+        Assert.True(content.Size.Y > 300);
+    }
+}
