@@ -253,6 +253,28 @@ public class BossEngineTests
     }
 
     [Fact]
+    public void TheHiddenEffectsAreDrawnBeforeTheItems()
+    {
+        var random = new BattleRandom((int)Seed);
+        var expected = new List<int> { 700, 701, 702, 703 };
+        expected.RemoveAt(random.Next(0, 4));
+        int coins = random.Next(-500, 1001);
+        var engine = Stage(2006, Seed, 100);
+        Assert.Equal(expected, engine.HiddenBuff);
+        Assert.Equal([coins], engine.Gambler);
+    }
+
+    [Fact]
+    public void TheTwoPlayerPoolIsDrawnFirst()
+    {
+        ProgressionTables.Load();
+        var boss = Battles.Boss(2002, 31);
+        var pvp = Battles.Pvp(31);
+        Assert.Equal(pvp.SpBuffs, boss.SpBuffs);
+        Assert.Equal(3, boss.HiddenBuff.Count);
+    }
+
+    [Fact]
     public void AStageWithoutARowHasEmptyPoolsAndNoEvents()
     {
         var engine = Stage(4242, Seed, 100, 700);
