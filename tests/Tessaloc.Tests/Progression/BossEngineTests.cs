@@ -234,6 +234,16 @@ public class BossEngineTests
     }
 
     [Fact]
+    public void AHiddenEffectWithoutARowNeverJoins()
+    {
+        var engine = Stage(2004, Seed, 716);
+        engine.Player.BattlePoint = 30;
+        Assert.True(engine.ExecuteBuff(101, true));
+        Assert.Equal([700, 716], engine.HiddenBuff);
+        Assert.DoesNotContain(716, engine.BlueBuffPool);
+    }
+
+    [Fact]
     public void AnItemAlreadyHiddenBringsAnotherOrNothing()
     {
         var plain = Stage(2006);
