@@ -82,6 +82,16 @@ public class StateMachineTests
     }
 
     [Fact]
+    public void ARegenerationPeriodCutBelowOneTickGivesAPointEveryTick()
+    {
+        var e = FightEngine.Create();
+        e.Run(20);
+        e.Blue.ChangeProperty(e.Blue, PropertyType.ReviveTime, -40);   // period -10, counter at 20
+        e.Run(3);
+        Assert.Equal(3, e.Blue.Qi);
+    }
+
+    [Fact]
     public void AWithdrawnChargeCostsNothingAndStartsTheCoolDown()
     {
         var e = FightEngine.Create();
