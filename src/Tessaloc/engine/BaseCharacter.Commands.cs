@@ -18,9 +18,9 @@ public partial class BaseCharacter
     /// <summary>Spends the quick flag on a chosen attack or big move, shortening its charge.</summary>
     public void CheckQuick()
     {
-        if (!quickAtk || (Moving != mAtk && Moving != mBig) || Moving == null)
+        if (!quickAtk || Moving == null || (Moving != mAtk && Moving != mBig))
             return;
-        Moving.ChangeTime(-(int)(Moving.PrepareTime * quickAtkRate / 100f), 0);
+        Moving.ChangeTime(-BtlMath.Scale(Moving.PrepareTime, quickAtkRate), 0);
         SetQuickMove(false, 0);
     }
 
@@ -83,6 +83,7 @@ public partial class BaseCharacter
             CharaState.Tired => enemy.Moving == null ? 0 : enemy.Moving.TiredTime - enemy.moveCounter,
             _ => 0,
         };
-        mBig.SetCommandCuts(left, spQi);
+        // A weakness or fatigue shortened while it runs can be past its end: nothing is left then.
+        mBig.SetCommandCuts(Math.Max(0, left), spQi);
     }
 }

@@ -102,12 +102,10 @@ public partial class BaseCharacter
         return iDefence.Cfg.ID switch
         {
             2001 => iLeft > p,
-            2000 or 2002 or 2999 => p < iLeft && iLeft < p + 10 * ParaOrZero(iDefence, 0),
+            2000 or 2002 or 2999 => p < iLeft && iLeft < p + 10 * iDefence.Para(0),
             _ => false,
         };
     }
-
-    private static int ParaOrZero(BaseMove iMove, int iIndex) => iIndex < iMove.Paras.Count ? iMove.Paras[iIndex] : 0;
 
     // Bigger: the enemy could still answer this charge with its defence move.
     private bool ChargeIsAnswerable()
@@ -120,6 +118,4 @@ public partial class BaseCharacter
     private void QueueCount(int iLength) => Queue(BtlEvtType.MoveCount, moveCounter, Math.Max(1, iLength));
 
     private void Queue(BtlEvtType iType, params object[] iExtras) => engine.Events.Add(new BattleEvent(this, null, iType, iExtras));
-
-
 }

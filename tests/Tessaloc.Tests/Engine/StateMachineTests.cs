@@ -176,6 +176,7 @@ public class StateMachineTests
     [InlineData(CharaState.Weak, 10, 20)]   // weak 30, 10 ticks in: 20 left
     [InlineData(CharaState.Tired, 25, 5)]   // tired 30 with its attack move, 25 ticks in
     [InlineData(CharaState.Hurt, 5, 0)]
+    [InlineData(CharaState.Weak, 35, 0)]    // past the end of a shortened weakness
     public void ABigMoveAgainstAWeakOrTiredEnemyChargesForLess(CharaState iEnemy, int iCounter, int iLess)
     {
         var e = FightEngine.Create();
