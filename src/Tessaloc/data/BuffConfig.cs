@@ -25,6 +25,10 @@ public sealed class BuffConfig
 
     public int ID => id;
 
+    /// <summary>The effect's kind: its id divided by 100 (7 and 9, for super effects and the
+    /// finishing effect, have no name).</summary>
+    public BuffType Type => (BuffType)(id / 100);
+
     public string Name => CmnFuncUI.GetGameString(name);
 
     /// <summary>The description with the row's parameters filled in, for dark backgrounds.</summary>
