@@ -28,6 +28,18 @@ public class EffectTableTests
         Assert.Same(row.Paras, row.Paras);
     }
 
+    [Theory]
+    [InlineData(105, BuffType.Property)]
+    [InlineData(611, BuffType.Logical)]
+    [InlineData(702, (BuffType)7)]
+    [InlineData(1040, (BuffType)10)]
+    public void AnEffectsKindComesFromItsId(int id, BuffType iType)
+    {
+        ProgressionTables.UseMemory((Buff, $"{id},1,1,,1,,"));
+        BuffConfigMgr.Instance.Init();
+        Assert.Equal(iType, BuffConfigMgr.Instance.Get(id)!.Type);
+    }
+
     [Fact]
     public void TheManagersFilterIdsByRangeInFileOrder()
     {

@@ -27,20 +27,15 @@ internal static class ProgressionTables
     }
 
     /// <summary>
-    /// All five tables loaded: characters, moves and texts from the shared fixtures, effects and
-    /// stages from this folder's fixtures (or from <paramref name="iBuff"/> and
-    /// <paramref name="iStage"/> when given).
+    /// All five tables loaded from this folder's fixtures, the effect and stage tables replaced by
+    /// <paramref name="iBuff"/> and <paramref name="iStage"/> when given.
     /// </summary>
     public static void Load(string? iBuff = null, string? iStage = null)
     {
         Reset();
         var source = new MemoryResourceSource();
-        foreach (var (path, root) in new[]
-        {
-            ("CSV/Chara", TestTables.FixtureRoot), ("CSV/Move", TestTables.FixtureRoot), ("CSV/Language", TestTables.FixtureRoot),
-            ("CSV/Buff", FixtureRoot), ("CSV/Stage", FixtureRoot),
-        })
-            source.Add(path, File.ReadAllBytes(Path.Combine(root, path + ".csv")));
+        foreach (var path in new[] { "CSV/Chara", "CSV/Move", "CSV/Language", "CSV/Buff", "CSV/Stage" })
+            source.Add(path, File.ReadAllBytes(Path.Combine(FixtureRoot, path + ".csv")));
         if (iBuff != null)
             source.Add("CSV/Buff", iBuff);
         if (iStage != null)
@@ -51,5 +46,21 @@ internal static class ProgressionTables
         MoveConfigMgr.Instance.Init();
         BuffConfigMgr.Instance.Init();
         StageConfigMgr.Instance.Init();
+    }
+
+    /// <summary>The fixture effect table with row <paramref name="id"/>'s parameters replaced.</summary>
+    public static string Row(int id, params int[] iParas)
+    {
+        var lines = File.ReadAllLines(Path.Combine(FixtureRoot, "CSV", "Buff.csv"));
+        var prefix = id.ToString(System.Globalization.CultureInfo.InvariantCulture) + ",";
+        for (int i = 0; i < lines.Length; i++)
+        {
+            if (!lines[i].StartsWith(prefix, StringComparison.Ordinal))
+                continue;
+            var cells = lines[i].Split(',');
+            cells[5] = string.Join('/', iParas);
+            lines[i] = string.Join(',', cells);
+        }
+        return string.Join('\n', lines);
     }
 }
