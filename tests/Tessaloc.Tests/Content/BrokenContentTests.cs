@@ -14,6 +14,7 @@ public sealed class BrokenContentTests
     [InlineData("Chara", 3, 7, "10399", "TextIdsExist", "(character 3): opening line text 10399 has no row in Language.csv")]
     [InlineData("Stage", 2004, 6, "", "TextIdsExist", "(stage 2004): no description")]
     [InlineData("Language", 100, 1, "赌徒骰子：一对骰子。", "TextIdsExist", "item 100 of the shop: text 100 has no '@'")]
+    [InlineData("Language", 101, 1, "战意丹@", "TextIdsExist", "item 101 of the shop: text 101 has an empty description")]
     [InlineData("Language", 110003, 1, "击出{3}%攻击力的伤害。", "PlaceholdersNameParameters", "(move 1000): description text 110003: placeholder {3}, but the row has 1 parameter(s)")]
     [InlineData("Language", 110003, 1, "击出{零}%攻击力的伤害。", "PlaceholdersNameParameters", "(move 1000): description text 110003: placeholder {零} is not a parameter index")]
     [InlineData("Language", 110003, 1, "击出{0%攻击力的伤害。", "PlaceholdersNameParameters", "(move 1000): description text 110003: '{' with no '}'")]
@@ -51,6 +52,10 @@ public sealed class BrokenContentTests
     [InlineData("Chara", 2, 6, "1000/2000/3999", "StagesHaveTheirBossAndLessons", "(stage 2000): lesson 2 needs the opponent's defence to be the counter 2001, character 2 has 2000")]
     [InlineData("Stage", 2000, 2, "100/101/113/203", "StagesHaveTheirBossAndLessons", "(stage 2000): lesson 5 asks for effect 999")]
     [InlineData("Stage", 2000, 0, null, "StagesHaveTheirBossAndLessons", "Stage.csv: no row for the training stage 2000")]
+    // Parameters the classes read.
+    [InlineData("Buff", 100, 5, "", "EffectsRunWithTheirParameters", "the player gaining Buff.csv line 10 (effect 100): S_100 reads parameter 0 but was given 0")]
+    [InlineData("Buff", 600, 5, "", "EffectsRunWithTheirParameters", "player moves 1000/2000/3000: the player gaining Buff.csv line 41 (effect 600): S_BuffCreator reads parameter 0")]
+    [InlineData("Buff", 600, 5, "1/50", "EffectsRunWithTheirParameters", "(stage 2002), player moves 1000/2000/3000: the battle stopped: B_600 reads parameter 1 but was given 1")]
     public void A_broken_row_is_named(string iTable, int id, int iCell, string? iValue, string iRule, string iExpected)
     {
         using var broken = new BrokenTables().Set(iTable, id, iCell, iValue);

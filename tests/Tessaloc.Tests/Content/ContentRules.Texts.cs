@@ -17,10 +17,14 @@ internal static partial class ContentRules
         }
         foreach (var s in iTables.Stages.Where(s => s.StgDesID == 0))
             found.Add($"{iTables.Row(ContentTables.Stage, s.ID)}: no description (an empty cell gives text 0)");
-        foreach (var item in ItemConfing.Instance.AllItems)
+        foreach (var item in ItemConfing.Instance.AllItems.Where(i => LanguageConfigMgr.Instance.Get(i) != null))
         {
-            if (LanguageConfigMgr.Instance.Get(item) != null && !CmnFuncUI.GetGameString(item).Contains('@', StringComparison.Ordinal))
+            var text = CmnFuncUI.GetGameString(item);
+            int at = text.IndexOf('@', StringComparison.Ordinal);
+            if (at < 0)
                 found.Add(Invariant($"item {item} of the shop: text {item} has no '@' between name and description"));
+            else if (at == 0 || at == text.Length - 1)
+                found.Add(Invariant($"item {item} of the shop: text {item} has an empty {(at == 0 ? "name" : "description")}"));
         }
         return found;
     }

@@ -7,6 +7,9 @@ namespace Tessaloc.Tests.Content;
 /// </summary>
 internal static partial class ContentRules
 {
+    /// <summary>The rule that fights battles: the effects' rows give their classes what they read.</summary>
+    public const string EffectsRunWithTheirParameters = nameof(EffectsRunWithTheirParameters);
+
     /// <summary>Every rule by name, for tests that break a table and ask one rule about it.</summary>
     public static readonly IReadOnlyDictionary<string, Func<ContentTables, List<string>>> ByName =
         new Dictionary<string, Func<ContentTables, List<string>>>
@@ -20,6 +23,7 @@ internal static partial class ContentRules
             [nameof(EffectClassesAndRowsMatch)] = EffectClassesAndRowsMatch,
             [nameof(FormulasUseWhatTheStageOffers)] = FormulasUseWhatTheStageOffers,
             [nameof(StagesHaveTheirBossAndLessons)] = StagesHaveTheirBossAndLessons,
+            [EffectsRunWithTheirParameters] = EffectBattles.Fight,
         };
 
     /// <summary>One message for a failed rule: the rule, then one violation a line.</summary>

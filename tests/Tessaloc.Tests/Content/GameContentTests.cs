@@ -39,6 +39,9 @@ public sealed class GameContentTests
     public void Every_stage_has_its_boss_and_the_training_its_lessons() => Check(nameof(ContentRules.StagesHaveTheirBossAndLessons));
 
     [Fact]
+    public void Every_effect_runs_in_a_battle_with_its_rows_parameters() => Check(ContentRules.EffectsRunWithTheirParameters);
+
+    [Fact]
     public void The_rules_see_the_whole_game()
     {
         // A rule over no rows passes whatever the data: make sure the tables really loaded.
