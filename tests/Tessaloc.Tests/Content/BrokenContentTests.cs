@@ -4,7 +4,8 @@ namespace Tessaloc.Tests.Content;
 
 /// <summary>
 /// The rules catch what a table edit can break: each case changes one cell of a copy of the
-/// game's tables and expects the rule to name the row and what is wrong with it.
+/// game's tables and expects the rule to name the row and what is wrong with it ("…" in an
+/// expected message stands for anything).
 /// </summary>
 [Collection(TablesCollection.Name)]
 public sealed class BrokenContentTests
@@ -20,7 +21,7 @@ public sealed class BrokenContentTests
     [InlineData("Language", 110003, 1, "击出{0%攻击力的伤害。", "PlaceholdersNameParameters", "(move 1000): description text 110003: '{' with no '}'")]
     [InlineData("Language", 206002, 1, "有{0}%几率获得本次伤害{2}%的护体。", "PlaceholdersNameParameters", "(effect 600): description text 206002: placeholder {0} shows the buff's timing")]
     [InlineData("Language", 10101, 1, "萧{0}痕", "PlaceholdersNameParameters", "(character 1): name text 10101: placeholder {0}, but this text is shown without parameters")]
-    [InlineData("Language", 10101, 1, "萧無痕", "ShownTextsAreGb2312", "(character 1): name, Language.csv line 25 (text 10101): '無' (U+7121) outside GB2312")]
+    [InlineData("Language", 10101, 1, "萧無痕", "ShownTextsAreGb2312", "(character 1): name, … (text 10101): '無' (U+7121) outside GB2312")]
     [InlineData("Language", 10101, 1, "萧\u200B无痕", "ShownTextsAreGb2312", "(text 10101): invisible U+200B")]
     [InlineData("Language", 10101, 1, "萧无痕\t", "ShownTextsAreGb2312", "(text 10101): starts or ends with blanks")]
     [InlineData("Language", 10101, 1, "", "ShownTextsAreGb2312", "(text 10101): empty in the column the game shows")]
@@ -53,15 +54,30 @@ public sealed class BrokenContentTests
     [InlineData("Stage", 2000, 2, "100/101/113/203", "StagesHaveTheirBossAndLessons", "(stage 2000): lesson 5 asks for effect 999")]
     [InlineData("Stage", 2000, 0, null, "StagesHaveTheirBossAndLessons", "Stage.csv: no row for the training stage 2000")]
     // Parameters the classes read.
-    [InlineData("Buff", 100, 5, "", "EffectsRunWithTheirParameters", "the player gaining Buff.csv line 10 (effect 100): S_100 reads parameter 0 but was given 0")]
-    [InlineData("Buff", 600, 5, "", "EffectsRunWithTheirParameters", "player moves 1000/2000/3000: the player gaining Buff.csv line 41 (effect 600): S_BuffCreator reads parameter 0")]
+    [InlineData("Buff", 100, 5, "", "EffectsRunWithTheirParameters", "the player gaining … (effect 100): S_100 reads parameter 0 but was given 0")]
+    [InlineData("Buff", 600, 5, "", "EffectsRunWithTheirParameters", "player moves 1000/2000/3000: the player gaining … (effect 600): S_BuffCreator reads parameter 0")]
     [InlineData("Buff", 600, 5, "1/50", "EffectsRunWithTheirParameters", "(stage 2002), player moves 1000/2000/3000: the battle stopped: B_600 reads parameter 1 but was given 1")]
+    [InlineData("Buff", 1050, 5, "", "EffectsRunWithTheirParameters", "two-player battle, player moves 1000/2000/3000: blue gaining … (effect 1050): S_105 reads parameter 0")]
     public void A_broken_row_is_named(string iTable, int id, int iCell, string? iValue, string iRule, string iExpected)
     {
         using var broken = new BrokenTables().Set(iTable, id, iCell, iValue);
         var found = ContentRules.ByName[iRule](ContentTables.Load(broken.Root));
-        Assert.True(found.Any(f => f.Contains(iExpected, StringComparison.Ordinal)),
+        Assert.True(found.Any(f => Matches(f, iExpected)),
             $"expected a violation containing \"{iExpected}\"; " + ContentRules.Report(iRule, found));
+    }
+
+    // "…" stands for anything, so the cases need not know on which line a row stands.
+    private static bool Matches(string iFound, string iExpected)
+    {
+        int from = 0;
+        foreach (var part in iExpected.Split('…'))
+        {
+            int at = iFound.IndexOf(part, from, StringComparison.Ordinal);
+            if (at < 0)
+                return false;
+            from = at + part.Length;
+        }
+        return true;
     }
 
     [Fact]

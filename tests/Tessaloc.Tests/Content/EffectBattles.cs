@@ -20,48 +20,76 @@ internal static class EffectBattles
     private static readonly (uint Atk, uint Def, uint Big)[] MoveSets =
         [(1000, 2000, 3000), (1001, 2002, 3001), (1002, 2001, 3002)];
 
-    /// <summary>Every stage of <paramref name="iTables"/>, fought once per move set; what went wrong, per stage.</summary>
+    /// <summary>
+    /// Every stage of <paramref name="iTables"/>, and a two-player battle, fought a few times per
+    /// move set; what went wrong, each with the stage (or two-player battle) and the move set.
+    /// </summary>
     public static List<string> Fight(ContentTables iTables)
     {
         var found = new List<string>();
         uint seed = 1;
-        foreach (var stage in iTables.Stages)
+        var player = (uint)iTables.Ids(ContentTables.Chara)[0];
+        foreach (var (atk, def, big) in MoveSets.SelectMany(m => Enumerable.Repeat(m, Seeds)))
         {
-            foreach (var (atk, def, big) in MoveSets.SelectMany(m => Enumerable.Repeat(m, Seeds)))
+            var blue = new Fighter { Id = player, SAttack = atk, SDefense = def, SBigMove = big };
+            var moves = $"player moves {atk}/{def}/{big}";
+            foreach (var stage in iTables.Stages)
             {
-                var at = $"{iTables.Row(ContentTables.Stage, stage.ID)}, player moves {atk}/{def}/{big}";
-                var again = $" (seed {seed})";
-                var input = new BattleInput
-                {
-                    RandSeed = seed++,
-                    StageId = (uint)stage.ID,
-                    Blue = new Fighter { Id = (uint)iTables.Ids(ContentTables.Chara)[0], SAttack = atk, SDefense = def, SBigMove = big },
-                    Red = new Fighter { Id = (uint)stage.BossID },
-                };
-                BossEngine engine;
+                var input = new BattleInput { RandSeed = seed++, StageId = (uint)stage.ID, Blue = blue, Red = new Fighter { Id = (uint)stage.BossID } };
+                var at = $"{iTables.Row(ContentTables.Stage, stage.ID)}, {moves}";
+                FightOne(at, input, i => new BossEngine(i), e => GainEverything(iTables, (BossEngine)e, at, found), found);
+            }
+            // The two-player effects: each side gains all of them, whatever the pool would allow.
+            var twoPlayer = new BattleInput { RandSeed = seed++, Blue = blue, Red = new Fighter { Id = player } };
+            var where = $"two-player battle, {moves}";
+            FightOne(where, twoPlayer, i => new PVPEngine(i), e => GainTwoPlayerEffects(iTables, (PVPEngine)e, where, found), found);
+        }
+        return found;
+    }
+
+    private static void FightOne(string iAt, BattleInput iInput, Func<BattleInput, BaseEngine> iCreate, Action<BaseEngine> iGain, List<string> oFound)
+    {
+        var again = $" (seed {iInput.RandSeed})";
+        BaseEngine engine;
+        try
+        {
+            engine = iCreate(iInput);
+        }
+        catch (Exception e) when (e is BattleInputException or InvalidDataException or InvalidOperationException)
+        {
+            oFound.Add($"{iAt}: the battle does not start: {e.Message}{again}");
+            return;
+        }
+        iGain(engine);
+        try
+        {
+            var ais = new[] { new BaseAI(engine, new EngineCommander(engine), engine.Blue, engine.Red, 100),
+                new BaseAI(engine, new EngineCommander(engine), engine.Red, engine.Blue, 100) };
+            Battles.Run(engine, ais, Ticks);
+        }
+        catch (Exception e) when (e is InvalidDataException or InvalidOperationException or ArgumentException)
+        {
+            oFound.Add($"{iAt}: the battle stopped: {e.Message}{again}");
+        }
+    }
+
+    private static void GainTwoPlayerEffects(ContentTables iTables, PVPEngine iEngine, string iAt, List<string> oFound)
+    {
+        var ids = BuffConfigMgr.Instance.GetPVPBuffs().Concat(BuffConfigMgr.Instance.GetSPBuffs());
+        foreach (var id in ids)
+        {
+            foreach (var taker in new[] { iEngine.Blue, iEngine.Red })
+            {
                 try
                 {
-                    engine = new BossEngine(input);
-                }
-                catch (Exception e) when (e is BattleInputException or InvalidDataException or InvalidOperationException)
-                {
-                    found.Add($"{at}: the battle does not start: {e.Message}{again}");
-                    continue;
-                }
-                GainEverything(iTables, engine, at, found);
-                try
-                {
-                    var ais = new[] { new BaseAI(engine, new EngineCommander(engine), engine.Player, engine.Boss, 100),
-                        new BaseAI(engine, new EngineCommander(engine), engine.Boss, engine.Player, 100) };
-                    Battles.Run(engine, ais, Ticks);
+                    iEngine.CreateSkill(id, taker)?.Execute(iEngine.GetEnemy(taker));
                 }
                 catch (Exception e) when (e is InvalidDataException or InvalidOperationException or ArgumentException)
                 {
-                    found.Add($"{at}: the battle stopped: {e.Message}{again}");
+                    oFound.Add($"{iAt}: {(taker == iEngine.Blue ? "blue" : "red")} gaining {iTables.Row(ContentTables.Buff, id)}: {e.Message}");
                 }
             }
         }
-        return found;
     }
 
     private static void GainEverything(ContentTables iTables, BossEngine iEngine, string iAt, List<string> oFound)
