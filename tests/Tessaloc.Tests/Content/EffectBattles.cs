@@ -16,6 +16,9 @@ internal static class EffectBattles
     private const int Seeds = 3;
     private const int Plenty = 1_000_000;
 
+    // The menu always sends character 1 as the player.
+    private const uint Player = 1;
+
     /// <summary>Move sets for the player, so that the effects that only work with one move get to run.</summary>
     private static readonly (uint Atk, uint Def, uint Big)[] MoveSets =
         [(1000, 2000, 3000), (1001, 2002, 3001), (1002, 2001, 3002)];
@@ -28,10 +31,9 @@ internal static class EffectBattles
     {
         var found = new List<string>();
         uint seed = 1;
-        var player = (uint)iTables.Ids(ContentTables.Chara)[0];
         foreach (var (atk, def, big) in MoveSets.SelectMany(m => Enumerable.Repeat(m, Seeds)))
         {
-            var blue = new Fighter { Id = player, SAttack = atk, SDefense = def, SBigMove = big };
+            var blue = new Fighter { Id = Player, SAttack = atk, SDefense = def, SBigMove = big };
             var moves = $"player moves {atk}/{def}/{big}";
             foreach (var stage in iTables.Stages)
             {
@@ -40,7 +42,7 @@ internal static class EffectBattles
                 FightOne(at, input, i => new BossEngine(i), e => GainEverything(iTables, (BossEngine)e, at, found), found);
             }
             // The two-player effects: each side gains all of them, whatever the pool would allow.
-            var twoPlayer = new BattleInput { RandSeed = seed++, Blue = blue, Red = new Fighter { Id = player } };
+            var twoPlayer = new BattleInput { RandSeed = seed++, Blue = blue, Red = new Fighter { Id = Player } };
             var where = $"two-player battle, {moves}";
             FightOne(where, twoPlayer, i => new PVPEngine(i), e => GainTwoPlayerEffects(iTables, (PVPEngine)e, where, found), found);
         }
@@ -55,9 +57,9 @@ internal static class EffectBattles
         {
             engine = iCreate(iInput);
         }
-        catch (Exception e) when (e is BattleInputException or InvalidDataException or InvalidOperationException)
+        catch (Exception e)
         {
-            oFound.Add($"{iAt}: the battle does not start: {e.Message}{again}");
+            oFound.Add($"{iAt}: the battle does not start: {Describe(e)}{again}");
             return;
         }
         iGain(engine);
@@ -67,9 +69,10 @@ internal static class EffectBattles
                 new BaseAI(engine, new EngineCommander(engine), engine.Red, engine.Blue, 100) };
             Battles.Run(engine, ais, Ticks);
         }
-        catch (Exception e) when (e is InvalidDataException or InvalidOperationException or ArgumentException)
+        catch (Exception e)
         {
-            oFound.Add($"{iAt}: the battle stopped: {e.Message}{again}");
+            // Any fault stops a real battle, so any is reported, with the stage to replay it.
+            oFound.Add($"{iAt}: the battle stopped: {Describe(e)}{again}");
         }
     }
 
@@ -84,9 +87,9 @@ internal static class EffectBattles
                 {
                     iEngine.CreateSkill(id, taker)?.Execute(iEngine.GetEnemy(taker));
                 }
-                catch (Exception e) when (e is InvalidDataException or InvalidOperationException or ArgumentException)
+                catch (Exception e)
                 {
-                    oFound.Add($"{iAt}: {(taker == iEngine.Blue ? "blue" : "red")} gaining {iTables.Row(ContentTables.Buff, id)}: {e.Message}");
+                    oFound.Add($"{iAt}: {(taker == iEngine.Blue ? "blue" : "red")} gaining {iTables.Row(ContentTables.Buff, id)}: {Describe(e)}");
                 }
             }
         }
@@ -108,11 +111,16 @@ internal static class EffectBattles
                 {
                     iEngine.ExecuteBuff(id, isBlue);
                 }
-                catch (Exception e) when (e is InvalidDataException or InvalidOperationException or ArgumentException)
+                catch (Exception e)
                 {
-                    oFound.Add($"{iAt}: {(isBlue ? "the player" : "the boss")} gaining {iTables.Row(ContentTables.Buff, id)}: {e.Message}");
+                    oFound.Add($"{iAt}: {(isBlue ? "the player" : "the boss")} gaining {iTables.Row(ContentTables.Buff, id)}: {Describe(e)}");
                 }
             }
         }
     }
+
+    // A data error names its class and row; anything else is a fault of the code, shown with where it arose.
+    private static string Describe(Exception iFault) => iFault is InvalidDataException
+        ? iFault.Message
+        : $"{iFault.GetType().Name}: {iFault.Message} at {iFault.StackTrace?.Split('\n')[0].Trim()}";
 }
