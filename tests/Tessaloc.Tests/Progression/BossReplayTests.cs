@@ -1,5 +1,3 @@
-using System.Security.Cryptography;
-using System.Text;
 using Proto;
 using Tessaloc.Tests.Data;
 
@@ -60,18 +58,22 @@ public class BossReplayTests
     public void ABossStageReplaysToTheSameEventLog()
     {
         var (first, engine) = Play(20261223);
-        var (second, _) = Play(20261223);
+        var (second, again) = Play(20261223);
         Assert.True(engine.GameOver, "the stage did not end");
         Assert.Single(engine.Events, e => e.Type == BtlEvtType.GameOver);
         Assert.Contains(engine.Events, e => e.Type == BtlEvtType.SelectBuff);
         Assert.NotEmpty(engine.BlueBuffs);
-        Assert.Equal(Hash(first), Hash(second));
         Assert.Equal(first, second);
+        Assert.Equal(Hash(engine), Hash(again));
 
-        var (other, _) = Play(7);
-        Assert.NotEqual(Hash(first), Hash(other));
+        var (_, other) = Play(7);
+        Assert.NotEqual(Hash(engine), Hash(other));
     }
 
-    private static string Hash(List<string> iLog) =>
-        Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(string.Join('\n', iLog))));
+    private static ulong Hash(BaseEngine iEngine)
+    {
+        var hash = new EventStreamHash(iEngine);
+        hash.AddAll(iEngine.Events);
+        return hash.Value;
+    }
 }

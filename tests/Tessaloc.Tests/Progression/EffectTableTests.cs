@@ -101,5 +101,9 @@ public class EffectTableTests
         ProgressionTables.Load();
         Assert.NotEmpty(BuffConfigMgr.Instance.GetSPBuffs());
         Assert.NotNull(StageConfigMgr.Instance.Get(2002));
+        // The pressing buff's description says what it does and that it stays bounded.
+        var press = BuffConfigMgr.Instance.Get(37)!;
+        Assert.StartsWith("每次施展攻招或绝招后，接下来<color=#60FF6B>2</color>次攻击各追加一击", press.Des, StringComparison.Ordinal);
+        Assert.EndsWith("一次攻击至多带<color=#60FF6B>2</color>次追击。", press.Des, StringComparison.Ordinal);
     }
 }
