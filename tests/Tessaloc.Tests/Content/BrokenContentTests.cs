@@ -46,7 +46,7 @@ public sealed class BrokenContentTests
     [InlineData("Buff", 608, 0, "650", "EffectClassesAndRowsMatch", "(effect 650): no skill or buff class carries this id")]
     [InlineData("Buff", 704, 6, "100/99", "FormulasUseWhatTheStageOffers", "(stage 2002): super effect 704 (hidden) needs 100 x99, the player's pool offers")]
     [InlineData("Buff", 704, 6, "100/99", "FormulasUseWhatTheStageOffers", "(stage 2004): super effect 704 (brought by its item) needs 100 x99")]
-    [InlineData("Buff", 707, 6, "103/0", "FormulasUseWhatTheStageOffers", "(stage 2004): super effect 707 asks for 103 x0, which is met before anything is gained")]
+    [InlineData("Buff", 707, 6, "103/0", "FormulasUseWhatTheStageOffers", "(effect 707): formula asks for 103 x0, which is met before anything is gained")]
     [InlineData("Stage", 2002, 4, "100/101/104/105/500/503", "FormulasUseWhatTheStageOffers", "(stage 2002): super effect 700 (hidden) needs 203 x2, the player's pool offers 0")]
     [InlineData("Buff", 7000, 6, "2030/1/100/1", "FormulasUseWhatTheStageOffers", "(effect 7000): formula component 100 is not a two-player effect")]
     [InlineData("Stage", 2006, 1, "9", "StagesHaveTheirBossAndLessons", "(stage 2006): boss 9 has no row in Chara.csv")]

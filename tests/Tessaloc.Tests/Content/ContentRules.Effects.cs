@@ -84,12 +84,15 @@ internal static partial class ContentRules
                 foreach (var (component, need) in BuffConfigMgr.Instance.Get(super)?.Formula ?? new Dictionary<int, int>())
                 {
                     int has = offered.GetValueOrDefault(component);
-                    if (need < 1)
-                        found.Add(Invariant($"{at}: super effect {super} asks for {component} x{need}, which is met before anything is gained"));
-                    else if (has < need)
+                    if (has < need)
                         found.Add(Invariant($"{at}: super effect {super} ({how}) needs {component} x{need}, the player's pool offers {has}"));
                 }
             }
+        }
+        foreach (var b in iTables.Effects)
+        {
+            foreach (var (component, need) in b.Formula.Where(f => f.Value < 1))
+                found.Add(Invariant($"{iTables.Row(ContentTables.Buff, b.ID)}: formula asks for {component} x{need}, which is met before anything is gained"));
         }
         var ordinary = BuffConfigMgr.Instance.GetPVPBuffs().ToHashSet();
         foreach (var id in BuffConfigMgr.Instance.GetSPBuffs())
