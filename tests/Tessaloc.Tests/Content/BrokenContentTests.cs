@@ -44,6 +44,8 @@ public sealed class BrokenContentTests
     [InlineData("Buff", 1060, 0, "1070", "EffectClassesAndRowsMatch", "effect 1060: a skill class serves it, but Buff.csv has no row")]
     [InlineData("Buff", 10, 0, null, "EffectClassesAndRowsMatch", "effect 10: a buff class serves it, but Buff.csv has no row")]
     [InlineData("Buff", 608, 0, "650", "EffectClassesAndRowsMatch", "(effect 650): no skill or buff class carries this id")]
+    [InlineData("Buff", 700, 5, "13/2", "BuffCreatorsNameATiming", "(effect 700): first parameter 13 is none of the buff timings (0 to 12)")]
+    [InlineData("Buff", 3, 5, "", "BuffCreatorsNameATiming", "(effect 3): no parameters, but the first must be the buff's timing")]
     [InlineData("Buff", 704, 6, "100/99", "FormulasUseWhatTheStageOffers", "(stage 2002): super effect 704 (hidden) needs 100 x99, the player's pool offers")]
     [InlineData("Buff", 704, 6, "100/99", "FormulasUseWhatTheStageOffers", "(stage 2004): super effect 704 (brought by its item) needs 100 x99")]
     [InlineData("Buff", 707, 6, "103/0", "FormulasUseWhatTheStageOffers", "(effect 707): formula asks for 103 x0, which is met before anything is gained")]

@@ -62,6 +62,24 @@ internal static partial class ContentRules
     }
 
     /// <summary>
+    /// Every effect that registers a buff names, as its first parameter, one of the buff timings:
+    /// with any other value the buff goes into no list and never acts.
+    /// </summary>
+    public static List<string> BuffCreatorsNameATiming(ContentTables iTables)
+    {
+        var found = new List<string>();
+        foreach (var b in iTables.Effects.Where(b => SkillRegistry.Has(b.ID) && iTables.Classes.IsBuffCreator(b.ID)))
+        {
+            var at = iTables.Row(ContentTables.Buff, b.ID);
+            if (b.Paras.Count == 0)
+                found.Add($"{at}: no parameters, but the first must be the buff's timing");
+            else if (!Enum.IsDefined((BuffTiming)b.Paras[0]))
+                found.Add(Invariant($"{at}: first parameter {b.Paras[0]} is none of the buff timings (0 to {Enum.GetValues<BuffTiming>().Length - 1})"));
+        }
+        return found;
+    }
+
+    /// <summary>
     /// Every super effect a boss stage can hide (its own hidden list and, but in training, any
     /// item's) asks only for effects the player's pool offers, as often as it offers them; a
     /// two-player super effect asks only for two-player effects.

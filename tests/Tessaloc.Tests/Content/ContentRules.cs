@@ -21,6 +21,7 @@ internal static partial class ContentRules
             [nameof(CharactersHaveTheirThreeMoveKinds)] = CharactersHaveTheirThreeMoveKinds,
             [nameof(OfferedEffectsHaveRowsAndSkills)] = OfferedEffectsHaveRowsAndSkills,
             [nameof(EffectClassesAndRowsMatch)] = EffectClassesAndRowsMatch,
+            [nameof(BuffCreatorsNameATiming)] = BuffCreatorsNameATiming,
             [nameof(FormulasUseWhatTheStageOffers)] = FormulasUseWhatTheStageOffers,
             [nameof(StagesHaveTheirBossAndLessons)] = StagesHaveTheirBossAndLessons,
             [EffectsRunWithTheirParameters] = EffectBattles.Fight,

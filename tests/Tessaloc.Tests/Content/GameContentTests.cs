@@ -33,6 +33,9 @@ public sealed class GameContentTests
     public void Every_effect_class_has_a_row_and_every_row_a_class() => Check(nameof(ContentRules.EffectClassesAndRowsMatch));
 
     [Fact]
+    public void Every_buff_creating_effect_names_a_timing() => Check(nameof(ContentRules.BuffCreatorsNameATiming));
+
+    [Fact]
     public void Every_formula_names_effects_the_stage_offers() => Check(nameof(ContentRules.FormulasUseWhatTheStageOffers));
 
     [Fact]
