@@ -102,16 +102,13 @@ public sealed class GameHost
     public void SetScreenSize(int width, int height)
     {
         Canvas.Fit(width, height);
-        Root.Size = Canvas.Size;
-        if (Scenes.CurrentRoot is { } scene)
-        {
-            scene.Size = Canvas.Size;
-        }
+        FollowCanvas();
     }
 
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds and returns its drawing.</summary>
     public DrawList RunFrame(float unscaledDelta)
     {
+        FollowCanvas();
         Clock.Advance(unscaledDelta);
         Backend.Audio.Update(Clock.UnscaledDeltaTime);
         router.Route(Input.Pending);
@@ -123,6 +120,16 @@ public sealed class GameHost
         RunLayout(Root);
         drawer.Draw(Root, Canvas);
         return DrawList;
+    }
+
+    /// <summary>The root and the scene span the canvas, also after the canvas was refitted through <see cref="Canvas"/>.</summary>
+    private void FollowCanvas()
+    {
+        Root.Size = Canvas.Size;
+        if (Scenes.CurrentRoot is { } scene)
+        {
+            scene.Size = Canvas.Size;
+        }
     }
 
     internal void RaiseKey(Key key, bool down)
