@@ -188,10 +188,8 @@ public static class GalleryScene
             TemplateKit.Picture(e, WidgetArt.Painted(Host, "Entry", () => (192, 62, InkPainter.InkPanel(192, 62, 12))));
             var label = TemplateKit.Label(TemplateKit.Child(e, "Label", new Vector2(140, 62), new Vector2(0, 0.5f), new Vector2(78, 0)), "", 26, TemplateKit.PaperText, TextAlign.Left);
             var sel = e.Add<Button>();
-            var del = TemplateKit.Child(e, "Del", new Vector2(40, 40), new Vector2(1, 0.5f), new Vector2(-28, 0));
-            TemplateKit.Picture(del, WidgetArt.Close(Host));
-            TemplateKit.Label(TemplateKit.Child(del, "X", new Vector2(40, 40)), "×", 28, TemplateKit.PaperText);
-            var item = e.Add(new GalleryEntry(label) { btnSel = sel, btnDel = del.Add<Button>(), AudioSelect = click, AudioDelete = click });
+            var del = TemplateKit.CloseMark(Host, e, 40, new Vector2(1, 0.5f), new Vector2(-28, 0));
+            var item = e.Add(new GalleryEntry(label) { btnSel = sel, btnDel = del, AudioSelect = click, AudioDelete = click });
             sel.PointerEntered += () => Tips.ActiveTips(new Vector3(item.Element.WorldPosition + new Vector2(0, 130), 0), item.Caption, "一次性道具，带入下一场关卡。\n悬停时显示，条目消失时提示随之关闭。", 420, item.Element, false, false);
             return e;
         }
@@ -206,7 +204,7 @@ public static class GalleryScene
 
         /// <summary>A tip asked for past the right edge of the screen: it ends flush with it.</summary>
         public void ShowEdgeTip() => Tips.ActiveTips(new Vector3(Scene.Size.X - 40, 585, 0), "以柔克刚",
-            "<color=#B22820>反击</color>：格挡成功时，以敌之力还击其身，造成 <color=#B22820>120%</color> 伤害。\n冷却 3 秒。",
+            "<color=#E25840>反击</color>：格挡成功时，以敌之力还击其身，造成 <color=#E25840>120%</color> 伤害。\n冷却 3 秒。",
             500, null, false, false);
 
         public void ConfirmCard(Element card)
@@ -242,16 +240,18 @@ public static class GalleryScene
 
         public FighterStage NumbersCard(Element card)
         {
-            var qi = Place(card, "QiLabel", 30, 262, 180, 40);
+            var qi = Place(card, "QiLabel", 30, 268, 180, 40);
             var qiText = TemplateKit.Label(qi, "元气 6", 28, TemplateKit.InkText, TextAlign.Left);
             var target = TemplateKit.Child(card, "Fighter", new Vector2(150, 150), new Vector2(0.72f, 0.34f));
             TemplateKit.Picture(target, WidgetArt.Get(Host, "UI/Chara/Head/Head_2", () => (150, 150, InkPainter.Disc(150, 5))));
             var chat = ChatBubbleTemplate.Build(Host, card);
             chat.Anchor = Vector2.Zero;
-            chat.LocalPosition = new Vector2(24, 36);
-            chat.LocalScale = new Vector2(0.8f, 0.8f);
+            chat.LocalPosition = new Vector2(24, 166);
+            chat.LocalScale = new Vector2(0.7f, 0.7f);
             chat.Find("ChatBox")!.Pivot = new Vector2(0, 0);
-            var info = TemplateKit.Child(card, "InfoSpot", Vector2.Zero, new Vector2(0.5f, 0.2f));
+            // The numbers fly from the fighter over its speech bubble.
+            target.SetAsLastSibling();
+            var info = TemplateKit.Child(card, "InfoSpot", Vector2.Zero, new Vector2(0.5f, 0.12f));
             return new FighterStage(target, qiText, chat.GetRequired<ChatCtrler>(), info);
         }
 
@@ -275,7 +275,7 @@ public static class GalleryScene
             var back = Place(card, "BarBack", 35, 250, 380, 34);
             TemplateKit.Picture(back, WidgetArt.BarBack(Host));
             var fill = Place(back, "Fill", 0, 0, 380, 34);
-            TemplateKit.Picture(fill, WidgetArt.BarFill(Host));
+            TemplateKit.Picture(fill, WidgetArt.BarFill(Host), TemplateKit.Cinnabar);
             var bar = back.Add(new BarCtrler { Bar = fill.Get<Image>(), UILength = 380 });
             var value = TemplateKit.Label(Place(card, "BarValue", 35, 210, 380, 36), "", 24, TemplateKit.InkText);
 
