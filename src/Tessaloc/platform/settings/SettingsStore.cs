@@ -61,7 +61,12 @@ public sealed class SettingsStore
             return System.IO.Path.Combine(xdg, "tessaloc");
         }
 
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        var home = Environment.GetEnvironmentVariable("HOME");
+        if (string.IsNullOrEmpty(home))
+        {
+            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        }
+
         return System.IO.Path.Combine(home, ".config", "tessaloc");
     }
 

@@ -18,6 +18,10 @@ public sealed class TextLayout
 
     public IReadOnlyList<TextRun> Runs => runs;
 
+    internal List<TextLine> LineList => lines;
+
+    internal List<TextRun> RunList => runs;
+
     /// <summary>The widest line, in layout units.</summary>
     public float Width { get; private set; }
 
@@ -106,6 +110,7 @@ public sealed class TextLayout
             height = fonts.LineHeight(emptySize > 0f ? emptySize : baseSize);
         }
 
+        var content = height;
         height *= lineSpacing;
         Span<char> utf16 = stackalloc char[2];
         var index = lines.Count;
@@ -124,7 +129,10 @@ public sealed class TextLayout
                 runEnd++;
             }
 
-            runs.Add(new TextRun(builder.ToString(), index, x, width, style.Size, style.Color));
+            // One font family scales ascent and descent with its size, so lining up the bottoms of the
+            // line boxes lines up the baselines.
+            var drop = content - fonts.LineHeight(style.Size);
+            runs.Add(new TextRun(builder.ToString(), index, x, width, style.Size, style.Color, drop));
             x += width;
             runStart = runEnd;
         }
