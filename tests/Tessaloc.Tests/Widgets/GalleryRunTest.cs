@@ -24,13 +24,16 @@ public sealed class GalleryRunTest : IDisposable
         }
         Assert.True(frozenSeen, "the info message rises while the time stands still");
 
-        Element Find(string name) => WidgetStage.Collect(scene).First(e => e.Name == name && !e.IsDestroyPending);
+        Element Find(string name, Element? under = null) => WidgetStage.Collect(under ?? scene).First(e => e.Name == name && !e.IsDestroyPending && e.ActiveInHierarchy);
         stage.Headless.Click(Find("BtnShowTip"));
         stage.Headless.Click(Find("BtnOpenBox"));
-        stage.Headless.Click(Find("BtnCancel"));
+        // The box opened on the whole screen, not the small one in its card.
+        stage.Headless.Click(Find("BtnCancel", scene.Find("Overlay")));
         stage.Headless.Click(Find("BtnSound"));
         stage.Headless.Click(Find("Add"));
-        stage.Headless.MoveTo(Find("Entry"));
+        var entry = Find("EntryModel");
+        stage.Headless.MoveTo(entry);
+        Assert.Equal("锦囊", stage.Host.Scenes.CurrentRoot!.Find("Overlay")!.Get<TipsManager>()!.tips!.Title!.Content[..2]);
         stage.Frames(240);
         Assert.Equal(0, stage.Host.ErrorCount);
     }

@@ -9,6 +9,9 @@ public static class TemplateKit
     public static readonly Rgba Cinnabar = Rgba.FromBytes(178, 40, 32);
     public static readonly Rgba Gold = Rgba.FromBytes(214, 176, 104);
 
+    /// <summary>Under the rising numbers, so red and green read over any background.</summary>
+    public static readonly Rgba NumberShadow = new(0.05f, 0.03f, 0.03f, 0.75f);
+
     /// <summary>The red accent where it stands on dark ink.</summary>
     public static readonly Rgba BrightCinnabar = Rgba.FromBytes(226, 88, 64);
 
@@ -51,7 +54,7 @@ public static class TemplateKit
         var e = Child(iParent, iName, iSize, iAnchor, iOffset);
         var image = Picture(e, iAccent ? WidgetArt.ButtonSelected(iHost) : WidgetArt.Button(iHost));
         var label = Child(e, "Label", iSize);
-        Label(label, iLabel, MathF.Min(40f, iSize.Y * 0.42f), PaperText);
+        Label(label, iLabel, MathF.Min(40f, iSize.Y * 0.42f), PaperText).ShadowColor = new Rgba(0f, 0f, 0f, 0.55f);
         var button = e.Add<Button>();
         var ctrler = e.Add(new BtnBaseCtrler { BtnPress = BtnPressType.C_Scale_Dark, FbValue = 94, OriginalImg = image, AudioClick = WidgetSounds.Click(iHost) });
         ctrler.Wire(button);

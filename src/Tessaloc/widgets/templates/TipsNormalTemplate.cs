@@ -8,7 +8,8 @@ public static class TipsNormalTemplate
     {
         var root = new Element("TipsNormal") { Size = new Vector2(500f, 100f) };
         var cg = root.Add<FadingGroup>();
-        TemplateKit.Picture(root, WidgetArt.TipsPanel(iHost));
+        // Sliced: the tip grows with its text, its ink border must not.
+        TemplateKit.Picture(root, WidgetArt.TipsPanel(iHost)).Slice = SliceBorder.All(28f);
         var title = TemplateKit.Label(TemplateKit.Child(root, "Title", new Vector2(428f, 40f)), "", 34f, TemplateKit.BrightCinnabar, iWrap: true);
         title.VerticalAlignment = TextVerticalAlign.Top;
         var content = TemplateKit.Label(TemplateKit.Child(root, "Content", new Vector2(428f, 40f)), "", 26f, TemplateKit.PaperText, TextAlign.Left, iWrap: true);
