@@ -219,7 +219,9 @@ public static class GalleryScene
             OpenBox(stage, inCard: true);
             var open = TemplateKit.BrushButton(Host, card, "BtnOpenBox", "全屏打开", new Vector2(180, 56), Vector2.Zero, new Vector2(CardWidth - 110, CardHeight - 50));
             open.AudioPlayer = Player;
-            open.Element.GetRequired<Button>().Clicked += () => OpenBox(Overlay, inCard: false);
+            // A box opens at its parent's origin: the centre of the screen here.
+            var centre = TemplateKit.Child(Overlay, "BoxLayer", Overlay.Size);
+            open.Element.GetRequired<Button>().Clicked += () => OpenBox(centre, inCard: false);
         }
 
         private void OpenBox(Element parent, bool inCard)
