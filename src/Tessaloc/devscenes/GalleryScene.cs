@@ -165,16 +165,20 @@ public static class GalleryScene
             var content = viewport.AddChild("Content");
             content.Size = viewport.Size;
             scroll.Content = content;
-            content.Add(new GridLayout { CellSize = new Vector2(192, 62), Spacing = new Vector2(10, 10), Columns = 2, Padding = new Vector2(10, 8), MinSize = viewport.Size });
+            content.Add(new LayoutGroup { Direction = LayoutDirection.Grid, CellSize = new Vector2(192, 62), Spacing = new Vector2(10, 10), Columns = 2, Padding = new Padding(10, 8, 10, 8) });
 
             var add = TemplateKit.BrushButton(Host, content, "Add", "＋ 添加", new Vector2(192, 62));
             add.BtnPress = BtnPressType.Scale;
             add.FbValue = 92;
             add.AudioPlayer = Player;
-            var grid = viewport.Add(new GridView { scroll = scroll, itemModel2 = add.Element, AudioPlayer = Player });
-            var click = WidgetSounds.Click(Host);
-            grid.itemModel1 = () => Entry(click);
-            grid.onInitItem = (item, index) => item.SetItem(index, []);
+            var grid = viewport.Add(new GridView { scroll = scroll, itemModel1 = EntryModel(card), itemModel2 = add.Element, AudioPlayer = Player });
+            grid.onInitItem = (item, index) =>
+            {
+                item.SetItem(index, []);
+                var entry = (GalleryEntry)item;
+                item.btnSel!.PointerEntered += () => Tips.ActiveTips(new Vector3(item.Element.WorldPosition + new Vector2(0, 130), 0), entry.Caption,
+                    "一次性道具，带入下一场关卡。\n悬停时显示，条目消失时提示随之关闭。", 420, item.Element, false, false);
+            };
             grid.onSelItem = (item, index) => CmnFuncUI.CreateInfo($"选中第 {index + 1} 项", item.Element, 2f, 1f);
             grid.onDelItem = (_, index) => grid.DelItemAt(index);
             add.Element.GetRequired<Button>().Clicked += () => grid.AddItem(1);
@@ -182,17 +186,17 @@ public static class GalleryScene
             return grid;
         }
 
-        private Element Entry(SoundClip click)
+        /// <summary>The entry model: outside the list's content and hidden; the list shows copies of it.</summary>
+        private Element EntryModel(Element card)
         {
-            var e = new Element("Entry") { Size = new Vector2(192, 62) };
+            var click = WidgetSounds.Click(Host);
+            var e = TemplateKit.Child(card, "EntryModel", new Vector2(192, 62));
             TemplateKit.Picture(e, WidgetArt.Painted(Host, "Entry", () => (192, 62, InkPainter.InkPanel(192, 62, 12))));
             var label = TemplateKit.Label(TemplateKit.Child(e, "Label", new Vector2(140, 62), new Vector2(0, 0.5f), new Vector2(78, 0)), "", 26, TemplateKit.PaperText, TextAlign.Left);
             var sel = e.Add<Button>();
-            var del = TemplateKit.Child(e, "Del", new Vector2(40, 40), new Vector2(1, 0.5f), new Vector2(-28, 0));
-            TemplateKit.Picture(del, WidgetArt.Close(Host));
-            TemplateKit.Label(TemplateKit.Child(del, "X", new Vector2(40, 40)), "×", 28, TemplateKit.PaperText);
-            var item = e.Add(new GalleryEntry(label) { btnSel = sel, btnDel = del.Add<Button>(), AudioSelect = click, AudioDelete = click });
-            sel.PointerEntered += () => Tips.ActiveTips(new Vector3(item.Element.WorldPosition + new Vector2(0, 130), 0), item.Caption, "一次性道具，带入下一场关卡。\n悬停时显示，条目消失时提示随之关闭。", 420, item.Element, false, false);
+            var del = TemplateKit.CloseMark(Host, e, 40, new Vector2(1, 0.5f), new Vector2(-28, 0));
+            e.Add(new GalleryEntry { Label = label, btnSel = sel, btnDel = del, AudioSelect = click, AudioDelete = click });
+            e.SetActive(false);
             return e;
         }
 
@@ -206,7 +210,7 @@ public static class GalleryScene
 
         /// <summary>A tip asked for past the right edge of the screen: it ends flush with it.</summary>
         public void ShowEdgeTip() => Tips.ActiveTips(new Vector3(Scene.Size.X - 40, 585, 0), "以柔克刚",
-            "<color=#B22820>反击</color>：格挡成功时，以敌之力还击其身，造成 <color=#B22820>120%</color> 伤害。\n冷却 3 秒。",
+            "<color=#E25840>反击</color>：格挡成功时，以敌之力还击其身，造成 <color=#E25840>120%</color> 伤害。\n冷却 3 秒。",
             500, null, false, false);
 
         public void ConfirmCard(Element card)
@@ -215,7 +219,9 @@ public static class GalleryScene
             OpenBox(stage, inCard: true);
             var open = TemplateKit.BrushButton(Host, card, "BtnOpenBox", "全屏打开", new Vector2(180, 56), Vector2.Zero, new Vector2(CardWidth - 110, CardHeight - 50));
             open.AudioPlayer = Player;
-            open.Element.GetRequired<Button>().Clicked += () => OpenBox(Overlay, inCard: false);
+            // A box opens at its parent's origin: the centre of the screen here.
+            var centre = TemplateKit.Child(Overlay, "BoxLayer", Overlay.Size);
+            open.Element.GetRequired<Button>().Clicked += () => OpenBox(centre, inCard: false);
         }
 
         private void OpenBox(Element parent, bool inCard)
@@ -242,16 +248,18 @@ public static class GalleryScene
 
         public FighterStage NumbersCard(Element card)
         {
-            var qi = Place(card, "QiLabel", 30, 262, 180, 40);
+            var qi = Place(card, "QiLabel", 30, 268, 180, 40);
             var qiText = TemplateKit.Label(qi, "元气 6", 28, TemplateKit.InkText, TextAlign.Left);
             var target = TemplateKit.Child(card, "Fighter", new Vector2(150, 150), new Vector2(0.72f, 0.34f));
             TemplateKit.Picture(target, WidgetArt.Get(Host, "UI/Chara/Head/Head_2", () => (150, 150, InkPainter.Disc(150, 5))));
             var chat = ChatBubbleTemplate.Build(Host, card);
             chat.Anchor = Vector2.Zero;
-            chat.LocalPosition = new Vector2(24, 36);
-            chat.LocalScale = new Vector2(0.8f, 0.8f);
+            chat.LocalPosition = new Vector2(24, 166);
+            chat.LocalScale = new Vector2(0.7f, 0.7f);
             chat.Find("ChatBox")!.Pivot = new Vector2(0, 0);
-            var info = TemplateKit.Child(card, "InfoSpot", Vector2.Zero, new Vector2(0.5f, 0.2f));
+            // The numbers fly from the fighter over its speech bubble.
+            target.SetAsLastSibling();
+            var info = TemplateKit.Child(card, "InfoSpot", Vector2.Zero, new Vector2(0.5f, 0.12f));
             return new FighterStage(target, qiText, chat.GetRequired<ChatCtrler>(), info);
         }
 
@@ -275,7 +283,7 @@ public static class GalleryScene
             var back = Place(card, "BarBack", 35, 250, 380, 34);
             TemplateKit.Picture(back, WidgetArt.BarBack(Host));
             var fill = Place(back, "Fill", 0, 0, 380, 34);
-            TemplateKit.Picture(fill, WidgetArt.BarFill(Host));
+            TemplateKit.Picture(fill, WidgetArt.BarFill(Host), TemplateKit.Cinnabar);
             var bar = back.Add(new BarCtrler { Bar = fill.Get<Image>(), UILength = 380 });
             var value = TemplateKit.Label(Place(card, "BarValue", 35, 210, 380, 36), "", 24, TemplateKit.InkText);
 
@@ -316,8 +324,10 @@ public static class GalleryScene
     private sealed record BarStage(BarCtrler Bar, Text Value);
 
     /// <summary>A list entry of the gallery: shows a numbered item.</summary>
-    private sealed class GalleryEntry(Text label) : GridViewItem
+    private sealed class GalleryEntry : GridViewItem
     {
+        public Text? Label;
+
         public string Caption { get; private set; } = "";
 
         public override void SetItem(object? iItem, object?[] iExtras)
@@ -325,7 +335,8 @@ public static class GalleryScene
             if (iItem is not int n)
                 return;
             Caption = "锦囊 " + Numerals[n % Numerals.Length];
-            label.Content = Caption;
+            if (Label is not null)
+                Label.Content = Caption;
         }
     }
 
@@ -364,7 +375,7 @@ public static class GalleryScene
             g.TimeLabel.Content = clock.TimeScale == 0f ? "<color=#E0503C>时间流速 0 · 已静止</color>" : "时间流速 1";
             if (Shake is { } s)
             {
-                float sway = 18f * MathF.Sin((float)clock.UnscaledTime * 2.2f);
+                float sway = 28f * MathF.Sin((float)clock.UnscaledTime * 2.2f);
                 s.Skew.OffsetLeftTop = new Vector3(sway, 0, 0);
                 s.Skew.OffsetRightTop = new Vector3(sway, -sway * 0.3f, 0);
             }

@@ -191,6 +191,19 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void TheCanvasDecidesAgainWhenTheWindowChangesSize()
+    {
+        stage.Host.SetScreenSize(2400, 1080);
+        var c = stage.Scene.Add<CanvasCtrler>();
+        stage.Frames();
+        Assert.Equal(CanvasMatch.Height, stage.Host.Canvas.Match);
+        stage.Host.SetScreenSize(1600, 1000);
+        stage.Frames();
+        Assert.Equal((0f, CanvasMatch.Width), (c.MatchValue, stage.Host.Canvas.Match));
+        Assert.Equal(1920f, stage.Host.Canvas.Size.X);
+    }
+
+    [Fact]
     public void TheWatermarksColourDriftsWithinBoundsAtAFixedAlpha()
     {
         var text = stage.Box("Mark", 500, 500).Add<Text>();

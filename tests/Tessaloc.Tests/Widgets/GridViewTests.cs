@@ -20,22 +20,17 @@ public sealed class GridViewTests
         content = view.AddChild("Content");
         content.Size = view.Size;
         scroll.Content = content;
-        content.Add(new GridLayout { CellSize = new Vector2(180, 60), Columns = 2, MinSize = view.Size });
+        content.Add(new LayoutGroup { Direction = LayoutDirection.Grid, CellSize = new Vector2(180, 60), Columns = 2 });
         model2 = content.AddChild("Add");
-        grid = view.Add(new GridView { scroll = scroll, itemModel2 = model2, AudioPlayer = view.Add<SoundSource>() });
-        grid.itemModel1 = () =>
-        {
-            var e = new Element("Entry") { Size = new Vector2(180, 60) };
-            e.Add<Image>();
-            var sel = e.Add<Button>();
-            var del = e.AddChild("Del");
-            del.Size = new Vector2(30, 30);
-            del.Anchor = new Vector2(1, 0.5f);
-            del.LocalPosition = new Vector2(-20, 0);
-            del.Add<Image>();
-            e.Add(new GridViewItem { btnSel = sel, btnDel = del.Add<Button>(), AudioSelect = selSound, AudioDelete = delSound });
-            return e;
-        };
+        // The entry model lies outside the content, hidden; the entries are copies of it.
+        var model = stage.Box("Entry", 0, 0, 180, 60, view);
+        model.Add<Image>();
+        var sel = model.Add<Button>();
+        var del = stage.Box("Del", 0, 0, 30, 30, model);
+        del.Add<Image>();
+        model.Add(new GridViewItem { btnSel = sel, btnDel = del.Add<Button>(), AudioSelect = selSound, AudioDelete = delSound });
+        model.SetActive(false);
+        grid = view.Add(new GridView { scroll = scroll, itemModel1 = model, itemModel2 = model2, AudioPlayer = view.Add<SoundSource>() });
         grid.onInitItem = (_, i) => events.Add($"init {i}");
         grid.onSelItem = (_, i) => events.Add($"sel {i} playing={grid.AudioPlayer!.IsPlaying}");
         grid.onDelItem = (_, i) => events.Add($"del {i}");
@@ -155,6 +150,19 @@ public sealed class GridViewTests
     }
 
     [Fact]
+    public void EntriesAreActiveCopiesWithTheirOwnButtonsAndTheModelStaysOutside()
+    {
+        grid.SetCount(2);
+        var (a, b) = (grid.Items[0], grid.Items[1]);
+        Assert.NotSame(a.btnSel, b.btnSel);
+        Assert.Same(a.Element, a.btnSel!.Element);
+        Assert.Same(a.Element, a.btnDel!.Element.Parent);
+        Assert.True(a.Element.ActiveSelf);
+        Assert.DoesNotContain(grid.itemModel1, content.Children);
+        Assert.False(grid.itemModel1!.ActiveSelf);
+    }
+
+    [Fact]
     public void TheLayoutPutsEntriesInRowsAndGrowsTheContent()
     {
         grid.SetCount(9);
@@ -166,6 +174,6 @@ public sealed class GridViewTests
         Assert.True(second.X > first.X);
         Assert.Equal(first.X, third.X);
         Assert.True(third.Y < first.Y);
-        Assert.True(content.Size.Y > 300);
+        Assert.Equal(5 * 60, content.Size.Y);
     }
 }

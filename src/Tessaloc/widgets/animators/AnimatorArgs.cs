@@ -37,6 +37,10 @@ internal static class AnimatorArgs
         }
     }
 
+    /// <summary>Any value as text (invariant culture); nothing gives an empty text.</summary>
+    public static string Text(object?[] iExtras, int i) =>
+        i < iExtras.Length ? Convert.ToString(iExtras[i], System.Globalization.CultureInfo.InvariantCulture) ?? "" : "";
+
     public static bool Bool(object?[] iExtras, int i, out bool o)
     {
         o = false;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Tessaloc.Platform;
 
@@ -19,7 +18,7 @@ public class ChatCtrler : BaseAnimator
             ChatBox.LocalScale = Vector2.Zero;
         }
         if (ChatContent is not null)
-            ChatContent.Content = iExtras.Length > 0 ? Convert.ToString(iExtras[0], CultureInfo.InvariantCulture) ?? "" : "";
+            ChatContent.Content = AnimatorArgs.Text(iExtras, 0);
     }
 
     protected override void Update()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Tessaloc.Platform;
 
@@ -17,7 +16,7 @@ public class TextAnimator : BaseAnimator
     {
         base.InitAnimator(iLastTime, iExtras);
         if (Content is not null)
-            Content.Content = iExtras.Length > 0 ? Convert.ToString(iExtras[0], CultureInfo.InvariantCulture) ?? "" : "";
+            Content.Content = AnimatorArgs.Text(iExtras, 0);
         if (!AnimatorArgs.Element(iExtras, 1, out var parent))
         {
             // Nowhere to show it: better gone than stuck at the corner of the screen.

@@ -36,7 +36,10 @@ public static class WidgetArt
         return picture;
     }
 
-    public static Picture TipsPanel(GameHost h) => Get(h, "UI/Panel/Tips", () => (600, 320, InkPainter.PaperPanel(600, 320, 3)));
+    /// <summary>Whether a picture was painted in code (the art was missing), for layouts that add what painted art lacks.</summary>
+    public static bool IsPainted(Picture iPicture) => iPicture.Name.StartsWith("painted:", StringComparison.Ordinal);
+
+    public static Picture TipsPanel(GameHost h) => Get(h, "UI/Panel/Tips", () => (600, 320, InkPainter.InkPanel(600, 320, 3)));
 
     public static Picture BoxPanel(GameHost h) => Get(h, "UI/Panel/ConfirmBox", () => (720, 400, InkPainter.PaperPanel(720, 400, 5)));
 
@@ -44,13 +47,15 @@ public static class WidgetArt
 
     public static Picture ButtonSelected(GameHost h) => Get(h, "UI/Btn/BtnPlainSel", () => (360, 110, InkPainter.BrushStroke(360, 110, InkPainter.Cinnabar, 9)));
 
+    /// <summary>The close mark; painted, it is a plain seal that wants a "×" drawn over it.</summary>
     public static Picture Close(GameHost h) => Get(h, "UI/Btn/BtnClose", () => (110, 110, InkPainter.Seal(110, 21)));
 
     public static Picture Critical(GameHost h) => Get(h, "UI/Battle/Cri", () => (150, 150, InkPainter.Burst(150, 12, 4)));
 
     public static Picture BarBack(GameHost h) => Get(h, "UI/Bar/BarBG", () => (420, 40, InkPainter.Bar(420, 40, (40, 34, 32), 0.9f)));
 
-    public static Picture BarFill(GameHost h) => Get(h, "UI/Bar/BarFill", () => (420, 40, InkPainter.Bar(420, 40, InkPainter.Cinnabar, 1f)));
+    /// <summary>A light bar, to be tinted by the image's colour.</summary>
+    public static Picture BarFill(GameHost h) => Get(h, "UI/Bar/BarFill", () => (420, 40, InkPainter.Bar(420, 40, (240, 236, 228), 1f)));
 
     public static Picture ChatBubble(GameHost h) => Get(h, "UI/Panel/ChatBubble", () => (380, 180, InkPainter.PaperPanel(380, 180, 13)));
 

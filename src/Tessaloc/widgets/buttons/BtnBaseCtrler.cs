@@ -86,6 +86,14 @@ public class BtnBaseCtrler : Behaviour
             Wire(b);
     }
 
+    /// <summary>A copy (a list entry) starts unwired: the copied button lost its handlers.</summary>
+    protected override void OnCloned(Behaviour original, CloneMap map)
+    {
+        wired = null;
+        if (Element.Get<Button>() is { } b)
+            Wire(b);
+    }
+
     protected override void Start()
     {
         if (wired is null && Element.Get<Button>() is { } b)

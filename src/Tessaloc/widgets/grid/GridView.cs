@@ -1,14 +1,15 @@
 using Tessaloc.Platform;
 
 /// <summary>
-/// The list widget of every list: entries are built from <see cref="itemModel1"/>, one per index,
+/// The list widget of every list: entries are copies of <see cref="itemModel1"/>, one per index,
 /// under the scroll view's content, and reported to the owner, who fills them. The owner never
-/// builds entries itself; it sets the count and answers <see cref="onInitItem"/>.
+/// builds entries itself; it sets the count and answers <see cref="onInitItem"/>. A
+/// <see cref="LayoutGroup"/> on the content places them.
 /// </summary>
 public class GridView : Behaviour
 {
-    /// <summary>Builds one fresh entry; its root carries a <see cref="GridViewItem"/>.</summary>
-    public Func<Element>? itemModel1;
+    /// <summary>The entry template, outside the content (normally inactive); its root carries a <see cref="GridViewItem"/>.</summary>
+    public Element? itemModel1;
 
     /// <summary>A fixed element inside the content that is not an entry and always stays last.</summary>
     public Element? itemModel2;
@@ -78,9 +79,10 @@ public class GridView : Behaviour
 
     private void createItem(int index)
     {
-        var build = itemModel1 ?? throw new InvalidOperationException($"The list on \"{Element.Path}\" has no entry template.");
-        var obj = build();
-        obj.SetParent(Content);
+        var model = itemModel1 ?? throw new InvalidOperationException($"The list on \"{Element.Path}\" has no entry template.");
+        // Copies drop the event handlers of the model, so every entry gets only the press actions below.
+        var obj = model.Clone(Content);
+        obj.SetActive(true);
         var item = obj.GetRequired<GridViewItem>();
         _objs.Add(item);
         item.idx = index;
@@ -128,5 +130,7 @@ public class GridView : Behaviour
         AudioPlayer.Play();
     }
 
-    private void Relayout() => scroll?.Content?.Get<GridLayout>()?.Arrange();
+    // The layout runs before drawing anyway; running it now puts a new entry where a click in this
+    // same frame expects it.
+    private void Relayout() => scroll?.Content?.Get<LayoutGroup>()?.Apply();
 }

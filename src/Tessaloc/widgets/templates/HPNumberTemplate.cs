@@ -13,6 +13,8 @@ public static class HPNumberTemplate
         var cri = TemplateKit.Child(root, "CriIcon", new Vector2(96f, 96f), null, new Vector2(-118f, 4f));
         TemplateKit.Picture(cri, WidgetArt.Critical(iHost)).BlocksPointer = false;
         var value = TemplateKit.Label(TemplateKit.Child(root, "Value", new Vector2(240f, 110f)), "", 72f, BaseAnimator.red);
+        value.ShadowColor = TemplateKit.NumberShadow;
+        value.ShadowOffset = new Vector2(3f, -3f);
         root.Add(new HPAnimator { Visible = visible, CriIcon = cri.Get<Image>(), Value = value });
         return root;
     }

@@ -10,6 +10,7 @@ public static class QiNumberTemplate
         var visible = root.Add<FadingGroup>();
         visible.BlocksPointer = false;
         var value = TemplateKit.Label(TemplateKit.Child(root, "Value", new Vector2(160f, 60f)), "", 42f, BaseAnimator.green);
+        value.ShadowColor = TemplateKit.NumberShadow;
         root.Add(new QiAnimator { Visible = visible, Value = value });
         return root;
     }

@@ -10,6 +10,8 @@ public static class SimpleInfoTemplate
         var cg = root.Add<FadingGroup>();
         cg.BlocksPointer = false;
         var band = TemplateKit.Picture(root, WidgetArt.InfoBand(iHost), new Rgba(1f, 1f, 1f, 0.9f));
+        // The band widens with the text; its tapered brush ends keep their shape.
+        band.Slice = new SliceBorder(110f, 0f, 110f, 0f);
         band.BlocksPointer = false;
         var content = TemplateKit.Label(TemplateKit.Child(root, "Content", new Vector2(640f, 72f)), "", 34f, TemplateKit.PaperText);
         root.Add(new TextBackdrop { Source = content });
