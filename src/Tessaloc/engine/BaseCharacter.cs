@@ -201,10 +201,6 @@ public partial class BaseCharacter
 
     public int FailedTime => failedTime;
 
-    public CharaState State => state;
-
-    public int MoveCounter => moveCounter;
-
     public int ReviveCount => reviveCount;
 
     /// <summary>True while a withdraw is available.</summary>
@@ -212,11 +208,6 @@ public partial class BaseCharacter
 
     /// <summary>The engine this fighter fights in.</summary>
     public BaseEngine Engine => engine;
-
-    /// <summary>This fighter's tick.</summary>
-    public virtual void MakeMove()
-    {
-    }
 
     /// <summary>Adds <paramref name="iChangeValue"/> to Qi and queues <see cref="BtlEvtType.QiRefresh"/>, also for 0.</summary>
     public void ChangeQi(int iChangeValue)

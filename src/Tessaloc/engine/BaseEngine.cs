@@ -133,6 +133,18 @@ public class BaseEngine
             buff.ExecuteCheck(iTarget, iExtras);
     }
 
+    /// <summary>Carries out a command: the fighter the input names withdraws, or chooses its
+    /// attack, defence or big move, as far as its state allows. Does not look at
+    /// <see cref="GameOver"/>: the callers do.</summary>
+    public void SetMove(RoundInput iInput)
+    {
+        ArgumentNullException.ThrowIfNull(iInput);
+        (iInput.IsBlue ? Blue : Red).Command(iInput.Move);
+    }
+
+    /// <summary>Holds the presentation for <paramref name="iSeconds"/>.</summary>
+    internal void QueuePause(float iSeconds) => Events.Add(new BattleEvent(null, null, BtlEvtType.BattlePause, iSeconds));
+
     /// <summary>The other fighter.</summary>
     public BaseCharacter GetEnemy(BaseCharacter iSelf) => ReferenceEquals(iSelf, blue) ? Red : Blue;
 }

@@ -13,17 +13,23 @@ public class BaseBuff : BaseEffect
         : base(iOwner, iEngine)
     {
         executeCount = iCount;
-        containers = iContainers;
+        containers = iContainers ?? [];
         paras = iParas;
         foreach (var list in containers)
         {
-            if (!list.Contains(this))
+            if (list != null && !list.Contains(this))
                 list.Add(this);
         }
     }
 
-    /// <summary>Runs left; 0 means the buff goes at its next trigger.</summary>
+    /// <summary>Runs left; 0 means the buff goes at its next trigger, a negative count never ends.</summary>
     public int ExecuteCount => executeCount;
+
+    /// <summary>The lists this buff is registered in.</summary>
+    public IReadOnlyList<List<BaseBuff>> Containers => containers;
+
+    /// <summary>The extra values of the latest trigger.</summary>
+    public IReadOnlyList<object> Extras => extras;
 
     /// <summary>One trigger: runs the buff unless its count is spent, counts a run that
     /// returned true, and removes the buff once the count reaches 0.</summary>
@@ -35,6 +41,7 @@ public class BaseBuff : BaseEffect
             Remove();
             return;
         }
+        // The run may change the count itself; we count down from what it left.
         if (Execute(iTarget))
             executeCount--;
         if (executeCount == 0)
@@ -48,6 +55,6 @@ public class BaseBuff : BaseEffect
     public void Remove()
     {
         foreach (var list in containers)
-            list.Remove(this);
+            list?.Remove(this);
     }
 }

@@ -1,0 +1,21 @@
+namespace Tessaloc;
+
+/// <summary>Buff 11: Scales the damage of the attack under way to p0 percent; never counts down.</summary>
+public class B_11 : BaseBuff
+{
+    public B_11(int iCount, List<List<BaseBuff>> iContainers, BaseCharacter? iOwner, List<int>? iParas, BaseEngine iEngine)
+        : base(iCount, iContainers, iOwner, iParas, iEngine)
+    {
+    }
+
+    /// <inheritdoc/>
+    public override bool Execute(BaseCharacter iTarget)
+    {
+        if (owner == null)
+            return false;
+        owner.RcntDmgValue = (int)(unchecked(owner.RcntDmgValue * P(0)) / 100f);
+        return false;
+    }
+
+    private int P(int iIndex) => EffectParas.Get(this, iIndex);
+}

@@ -1,0 +1,23 @@
+namespace Tessaloc;
+
+/// <summary>Buff 700: Each release of the attack move raises its power (parameter 0) by p0 percent.</summary>
+public class B_700 : BaseBuff
+{
+    public B_700(int iCount, List<List<BaseBuff>> iContainers, BaseCharacter? iOwner, List<int>? iParas, BaseEngine iEngine)
+        : base(iCount, iContainers, iOwner, iParas, iEngine)
+    {
+    }
+
+    /// <inheritdoc/>
+    public override bool Execute(BaseCharacter iTarget)
+    {
+        if (engine.GameOver || BuffRules.Dead(owner) || owner!.Moving != owner.MAtk)
+            return false;
+        var move = owner.MAtk;
+        int power = move.Paras.Count > 0 ? move.Paras[0] : 0;
+        move.ChangePara(0, EffectParas.Percent(P(0), power));
+        return true;
+    }
+
+    private int P(int iIndex) => EffectParas.Get(this, iIndex);
+}

@@ -1,0 +1,24 @@
+namespace Tessaloc;
+
+/// <summary>Buff 705: Hit from standby, with chance p0, the owner strikes back with its attack, p2 percent stronger per p1 Qi it holds; never counts down.</summary>
+public class B_705 : BaseBuff
+{
+    public B_705(int iCount, List<List<BaseBuff>> iContainers, BaseCharacter? iOwner, List<int>? iParas, BaseEngine iEngine)
+        : base(iCount, iContainers, iOwner, iParas, iEngine)
+    {
+    }
+
+    /// <inheritdoc/>
+    public override bool Execute(BaseCharacter iTarget)
+    {
+        if (engine.GameOver || BuffRules.Dead(owner) || BuffRules.Dead(iTarget))
+            return false;
+        if (owner!.StateBefore != CharaState.Standby || !BuffRules.Roll(engine, P(0)))
+            return false;
+        float factor = BuffRules.StepFactor(owner.Qi, P(1), P(2));
+        owner.ExecuteStrikBack(iTarget, (int)(factor * owner.ATK));
+        return false;
+    }
+
+    private int P(int iIndex) => EffectParas.Get(this, iIndex);
+}

@@ -1,0 +1,23 @@
+namespace Tessaloc;
+
+/// <summary>Buff 710: Below full HP, with chance p0, the target loses p1 Qi.</summary>
+public class B_710 : BaseBuff
+{
+    public B_710(int iCount, List<List<BaseBuff>> iContainers, BaseCharacter? iOwner, List<int>? iParas, BaseEngine iEngine)
+        : base(iCount, iContainers, iOwner, iParas, iEngine)
+    {
+    }
+
+    /// <inheritdoc/>
+    public override bool Execute(BaseCharacter iTarget)
+    {
+        if (engine.GameOver || BuffRules.Dead(owner) || BuffRules.Full(owner!))
+            return false;
+        if (BuffRules.Dead(iTarget) || !BuffRules.Roll(engine, P(0)))
+            return true;
+        owner.ChangeProperty(iTarget, PropertyType.Qi, -P(1));
+        return true;
+    }
+
+    private int P(int iIndex) => EffectParas.Get(this, iIndex);
+}

@@ -1,0 +1,23 @@
+namespace Tessaloc;
+
+/// <summary>Buff 715: Below full HP, against a weaker attacker, with chance p0, the target loses p1 percent of its armor.</summary>
+public class B_715 : BaseBuff
+{
+    public B_715(int iCount, List<List<BaseBuff>> iContainers, BaseCharacter? iOwner, List<int>? iParas, BaseEngine iEngine)
+        : base(iCount, iContainers, iOwner, iParas, iEngine)
+    {
+    }
+
+    /// <inheritdoc/>
+    public override bool Execute(BaseCharacter iTarget)
+    {
+        if (engine.GameOver || BuffRules.Dead(owner) || BuffRules.Full(owner!))
+            return false;
+        if (iTarget == null || iTarget.ATK >= owner.ATK || !BuffRules.Roll(engine, P(0)))
+            return true;
+        owner.ChangeProperty(iTarget, PropertyType.Armor, -EffectParas.Percent(P(1), iTarget.Armor));
+        return true;
+    }
+
+    private int P(int iIndex) => EffectParas.Get(this, iIndex);
+}

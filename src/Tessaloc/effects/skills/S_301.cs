@@ -1,0 +1,18 @@
+namespace Tessaloc;
+
+/// <summary>Effect 301: The owner stays failed p0 ticks less.</summary>
+public class S_301 : BaseSkill
+{
+    public S_301(int id, BaseCharacter iOwner, BaseEngine iEngine)
+        : base(id, iOwner, iEngine)
+    {
+    }
+
+    /// <inheritdoc/>
+    public override void Execute(BaseCharacter? iTarget)
+    {
+        if (!OwnerAlive)
+            return;
+        Self.ChangeProperty(Self, PropertyType.FailedTime, -P(0));
+    }
+}

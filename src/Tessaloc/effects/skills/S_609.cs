@@ -1,0 +1,18 @@
+namespace Tessaloc;
+
+/// <summary>Effect 609: After each attack or big move, a chance to repeat it (buff 38).</summary>
+public class S_609 : BaseSkill
+{
+    public S_609(int id, BaseCharacter iOwner, BaseEngine iEngine)
+        : base(id, iOwner, iEngine)
+    {
+    }
+
+    /// <inheritdoc/>
+    public override void Execute(BaseCharacter? iTarget)
+    {
+        if (!OwnerAlive)
+            return;
+        CreateBuff(Self, 38, BuffTiming.XctMove, -1, [P(0), P(1)], null, false);
+    }
+}

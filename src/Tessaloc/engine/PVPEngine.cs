@@ -1,0 +1,139 @@
+using Proto;
+
+namespace Tessaloc;
+
+/// <summary>
+/// The engine of a battle between two plain fighters, and the base of the boss-stage engine.
+/// Before the fight the two sides take effects in turns from a shared pool of 20: ordinary
+/// effects, and super effects a side may take only once all their ingredients are taken and it
+/// holds at least as many of them as the other side.
+/// </summary>
+public class PVPEngine : BaseEngine
+{
+    /// <summary>Size of the pool.</summary>
+    public const int SpBuffCount = 20;
+
+    /// <summary>Super effects that stay in the pool.</summary>
+    public const int PoolSuperCount = 4;
+
+    protected readonly List<int> spBuffs = [];
+    protected readonly List<int> blueBuffs = [];
+    protected readonly List<int> redBuffs = [];
+
+    // One GameOver per battle: when both fighters fall in the same release, the second death
+    // must not report a second, contradicting end.
+    protected bool endReported;
+
+    /// <summary>
+    /// Builds the two fighters and the pool. The pool's draws are the battle's first: four super
+    /// effects kept at random, their ingredients, then ordinary effects at random up to 20.
+    /// </summary>
+    public PVPEngine(BattleInput iInput)
+        : base(iInput)
+    {
+        blue = new BaseCharacter(iInput.Blue, this);
+        red = new BaseCharacter(iInput.Red, this);
+        FillPool();
+    }
+
+    /// <summary>The effect ids that may still be taken, in pool order.</summary>
+    public IReadOnlyList<int> SpBuffs => spBuffs;
+
+    /// <summary>What the blue side has taken, in order.</summary>
+    public IReadOnlyList<int> BlueBuffs => blueBuffs;
+
+    /// <summary>What the red side has taken, in order.</summary>
+    public IReadOnlyList<int> RedBuffs => redBuffs;
+
+    private void FillPool()
+    {
+        var remaining = BuffConfigMgr.Instance.GetPVPBuffs();
+        spBuffs.AddRange(BuffConfigMgr.Instance.GetSPBuffs());
+        // With a table of fewer than five super effects we keep them all: throwing one away
+        // (or drawing from an empty pool) would only make the pool smaller.
+        if (spBuffs.Count > PoolSuperCount)
+        {
+            do
+                spBuffs.RemoveAt(RandomCalculate(0, spBuffs.Count));
+            while (spBuffs.Count > PoolSuperCount);
+        }
+        foreach (var super in spBuffs.Take(PoolSuperCount).ToList())
+        {
+            foreach (var ingredient in Formula(super).Keys)
+            {
+                if (remaining.Contains(ingredient) && !spBuffs.Contains(ingredient))
+                {
+                    spBuffs.Add(ingredient);
+                    remaining.Remove(ingredient);
+                }
+            }
+        }
+        // Filled only while something is left, so a small table gives a small pool.
+        while (spBuffs.Count < SpBuffCount && remaining.Count > 0)
+        {
+            int at = RandomCalculate(0, remaining.Count);
+            spBuffs.Add(remaining[at]);
+            remaining.RemoveAt(at);
+        }
+    }
+
+    private static IReadOnlyDictionary<int, int> Formula(int id) =>
+        BuffConfigMgr.Instance.Get(id)?.Formula ?? new Dictionary<int, int>();
+
+    /// <summary>
+    /// The side <paramref name="isBlue"/> takes effect <paramref name="id"/> from the pool and
+    /// gains it at once. False, changing nothing, for an id not in the pool or a super effect the
+    /// side may not take yet.
+    /// </summary>
+    public virtual bool ExecuteBuff(int id, bool isBlue)
+    {
+        if (!spBuffs.Contains(id))
+            return false;
+        var yours = isBlue ? blueBuffs : redBuffs;
+        var theirs = isBlue ? redBuffs : blueBuffs;
+        if (!CheckFormula(id, yours, theirs, spBuffs))
+            return false;
+        spBuffs.Remove(id);
+        yours.Add(id);
+        var taker = isBlue ? Blue : Red;
+        // An effect without a skill class is taken all the same; it just changes nothing.
+        CreateSkill(id, taker)?.Execute(GetEnemy(taker));
+        Events.Add(new BattleEvent(taker, null, BtlEvtType.BuffRefresh, id));
+        return true;
+    }
+
+    // A super effect may be taken once none of its ingredients is left in the pool and the taker
+    // holds at least as many of them as the other side; the counts in the formula do not matter.
+    private static bool CheckFormula(int id, List<int> iYours, List<int> iEnemie_s, List<int> iNoMan_s)
+    {
+        int yours = 0, theirs = 0, noMans = 0;
+        foreach (var ingredient in Formula(id).Keys)
+        {
+            if (iYours.Contains(ingredient))
+                yours++;
+            else if (iEnemie_s.Contains(ingredient))
+                theirs++;
+            else if (iNoMan_s.Contains(ingredient))
+                noMans++;
+        }
+        return noMans == 0 && yours >= theirs;
+    }
+
+    /// <summary>The skill that applies effect <paramref name="id"/> for <paramref name="iOwner"/>,
+    /// or null when no skill class serves the id.</summary>
+    public BaseSkill? CreateSkill(int id, BaseCharacter iOwner) => SkillRegistry.Create(id, iOwner, this);
+
+    /// <summary>Stops the battle when a fighter is dead and reports its end (once), except in a
+    /// boss stage, whose engine reports the end itself.</summary>
+    public override void CheckBtlOver(BaseCharacter iDead)
+    {
+        base.CheckBtlOver(iDead);
+        if (this is BossEngine)
+            return;
+        if (gameOver && !endReported)
+        {
+            endReported = true;
+            Events.Add(new BattleEvent(Blue, Red, BtlEvtType.GameOver, !ReferenceEquals(iDead, Blue)));
+        }
+    }
+}
