@@ -71,10 +71,8 @@ public class BaseEngine
     /// <summary>The engine for a battle of <paramref name="iType"/>, or null for a type without one.</summary>
     public static BaseEngine? CreateEngine(BattleInput iInput, EngineType iType) => iType switch
     {
-        // The boss-stage and two-player engines build on this frame; until they exist no
-        // battle type has an engine.
-        EngineType.SingleBattle => null,
-        EngineType.DoubleBattle => null,
+        EngineType.SingleBattle => new BossEngine(iInput),
+        EngineType.DoubleBattle => new PVPEngine(iInput),
         _ => null,
     };
 

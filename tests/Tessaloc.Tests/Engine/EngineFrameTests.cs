@@ -34,13 +34,16 @@ public class EngineFrameTests
     }
 
     [Theory]
-    [InlineData(EngineType.SingleBattle)]
-    [InlineData(EngineType.DoubleBattle)]
-    [InlineData(EngineType.NetBattle)]
-    [InlineData((EngineType)9)]
-    public void NoBattleTypeHasAnEngineYet(EngineType iType)
+    [InlineData(EngineType.SingleBattle, typeof(BossEngine), typeof(PVECharacter))]
+    [InlineData(EngineType.DoubleBattle, typeof(PVPEngine), typeof(BaseCharacter))]
+    [InlineData(EngineType.NetBattle, null, null)]
+    [InlineData((EngineType)9, null, null)]
+    public void EachBattleTypeGetsItsEngine(EngineType iType, Type? iEngine, Type? iFighter)
     {
-        Assert.Null(BaseEngine.CreateEngine(TestEngine.Input(), iType));
+        var engine = BaseEngine.CreateEngine(TestEngine.Input(), iType);
+        Assert.Equal(iEngine, engine?.GetType());
+        Assert.Equal(iFighter, engine?.Blue.GetType());
+        Assert.Equal(iFighter, engine?.Red.GetType());
     }
 
     [Theory]

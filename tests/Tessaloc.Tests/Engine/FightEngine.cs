@@ -28,7 +28,7 @@ internal sealed class FightEngine : BaseEngine
     public void Command(MoveType iMove, bool iBlue = true)
     {
         Commander.MakeMove(iMove, iBlue);
-        Flush();
+        Flush(Tick + 1);
     }
 
     /// <summary>Runs <paramref name="iTicks"/> ticks, stopping early when the battle is over.</summary>
@@ -66,10 +66,12 @@ internal sealed class FightEngine : BaseEngine
 
     public List<BtlEvtType> Kinds() => Events.Select(e => e.Type).ToList();
 
-    public void Flush()
+    /// <summary>Logs the events queued since the last flush under <paramref name="iTick"/>
+    /// (by default the tick just run; commands belong to the coming one).</summary>
+    public void Flush(int? iTick = null)
     {
         for (; logged < Events.Count; logged++)
-            Log.Add($"{Tick:D4} {Events[logged].Describe(this)}");
+            Log.Add($"{iTick ?? Tick:D4} {Events[logged].Describe(this)}");
     }
 
     /// <summary>Character 1 (ATK 100, HP 1000, moves 1001/2001/3001) against character 2

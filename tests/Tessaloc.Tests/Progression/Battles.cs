@@ -36,4 +36,36 @@ internal static class Battles
     /// <summary>True when the two engines' generators are at the same place.</summary>
     public static bool SameDraws(BaseEngine iA, BaseEngine iB) =>
         Draws(iA, 0, int.MaxValue, 4).SequenceEqual(Draws(iB, 0, int.MaxValue, 4));
+
+    /// <summary>
+    /// Runs the battle as the screen would, without one: every tick the scripted commands of
+    /// <paramref name="iScript"/> (tick, engine), the computer opponents every second tick, then
+    /// the engine's tick. An <see cref="BtlEvtType.AIGrowUp"/> doubles the opponent of its fighter.
+    /// Returns the ticks run; stops at the end of the battle or after <paramref name="iMaxTicks"/>.
+    /// </summary>
+    public static int Run(BaseEngine iEngine, IReadOnlyList<BaseAI> iAIs, int iMaxTicks, Action<int, BaseEngine>? iScript = null)
+    {
+        int seen = 0;
+        for (int tick = 0; tick < iMaxTicks; tick++)
+        {
+            if (iEngine.GameOver)
+                return tick;
+            iScript?.Invoke(tick, iEngine);
+            if (tick % 2 == 0)
+            {
+                foreach (var ai in iAIs)
+                    ai.ExecuteAI();
+            }
+            iEngine.AutoBattle();
+            for (; seen < iEngine.Events.Count; seen++)
+            {
+                var e = iEngine.Events[seen];
+                if (e.Type != BtlEvtType.AIGrowUp)
+                    continue;
+                foreach (var ai in iAIs.Where(a => ReferenceEquals(a.Self, e.Source)))
+                    ai.IntPoint *= 2;
+            }
+        }
+        return iMaxTicks;
+    }
 }
