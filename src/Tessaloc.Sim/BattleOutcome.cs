@@ -1,0 +1,13 @@
+namespace Tessaloc.Sim;
+
+/// <summary>The result of one battle, as the per-battle line shows it.</summary>
+internal sealed record BattleOutcome(
+    uint Seed,
+    Winner Winner,
+    int BossDefeats,
+    int MaxDefeats,
+    float GameSeconds,
+    int Coins,
+    ulong EventHash,
+    long Ticks,
+    long Events);
