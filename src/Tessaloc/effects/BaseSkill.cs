@@ -32,6 +32,19 @@ public class BaseSkill : BaseEffect
     /// <summary>Parameter <paramref name="iIndex"/> of the skill's row.</summary>
     protected int P(int iIndex) => EffectParas.Get(this, iIndex);
 
+    /// <summary>
+    /// Raises parameter <paramref name="iPara"/> of the owner's defence move, by p0 percent of its
+    /// value or by p0, but only when that move is <paramref name="iMoveId"/>: the other defence
+    /// moves do not have the parameter.
+    /// </summary>
+    protected void ChangeDefenceMove(int iMoveId, int iPara, bool iPercent)
+    {
+        var move = Self.MDef;
+        if (move.Cfg.ID != iMoveId)
+            return;
+        move.ChangePara(iPara, iPercent ? EffectParas.Percent(P(0), move.Para(iPara)) : P(0));
+    }
+
     /// <summary>Applies the effect; <paramref name="iTarget"/> is the owner's enemy.</summary>
     public virtual void Execute(BaseCharacter? iTarget)
     {

@@ -16,5 +16,5 @@ internal static class EffectParas
     }
 
     /// <summary>p / 100 × x in single precision, truncated toward zero: every scaling of the effects.</summary>
-    public static int Percent(int iPercent, float iValue) => (int)(iPercent / 100f * iValue);
+    public static int Percent(int iPercent, float iValue) => BtlMath.Trunc(iPercent / 100f * iValue);
 }

@@ -19,6 +19,9 @@ internal sealed class FightEngine : BaseEngine
 
     public EngineCommander Commander { get; }
 
+    /// <summary>False for long battles: events are then dropped after every tick instead of logged.</summary>
+    public bool Logging { get; set; } = true;
+
     /// <summary>Ticks run so far; commands given now belong to the coming tick.</summary>
     public int Tick { get; private set; }
 
@@ -40,6 +43,16 @@ internal sealed class FightEngine : BaseEngine
             AutoBattle();
             Flush();
         }
+    }
+
+    /// <summary>One tick whose events go into <paramref name="iHash"/> instead of the log.</summary>
+    public void AutoBattleWith(EventStreamHash iHash)
+    {
+        Tick++;
+        AutoBattle();
+        iHash.AddAll(Events);
+        Events.Clear();
+        logged = 0;
     }
 
     /// <summary>Ticks until <paramref name="iDone"/> holds (checked before each tick); fails after <paramref name="iLimit"/>.</summary>
@@ -70,6 +83,12 @@ internal sealed class FightEngine : BaseEngine
     /// (by default the tick just run; commands belong to the coming one).</summary>
     public void Flush(int? iTick = null)
     {
+        if (!Logging)
+        {
+            Events.Clear();
+            logged = 0;
+            return;
+        }
         for (; logged < Events.Count; logged++)
             Log.Add($"{iTick ?? Tick:D4} {Events[logged].Describe(this)}");
     }

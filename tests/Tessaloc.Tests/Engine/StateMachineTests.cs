@@ -82,6 +82,16 @@ public class StateMachineTests
     }
 
     [Fact]
+    public void ARegenerationPeriodCutBelowOneTickGivesAPointEveryTick()
+    {
+        var e = FightEngine.Create();
+        e.Run(20);
+        e.Blue.ChangeProperty(e.Blue, PropertyType.ReviveTime, -40);   // period -10, counter at 20
+        e.Run(3);
+        Assert.Equal(3, e.Blue.Qi);
+    }
+
+    [Fact]
     public void AWithdrawnChargeCostsNothingAndStartsTheCoolDown()
     {
         var e = FightEngine.Create();
@@ -166,6 +176,7 @@ public class StateMachineTests
     [InlineData(CharaState.Weak, 10, 20)]   // weak 30, 10 ticks in: 20 left
     [InlineData(CharaState.Tired, 25, 5)]   // tired 30 with its attack move, 25 ticks in
     [InlineData(CharaState.Hurt, 5, 0)]
+    [InlineData(CharaState.Weak, 35, 0)]    // past the end of a shortened weakness
     public void ABigMoveAgainstAWeakOrTiredEnemyChargesForLess(CharaState iEnemy, int iCounter, int iLess)
     {
         var e = FightEngine.Create();

@@ -234,6 +234,16 @@ public class BossEngineTests
     }
 
     [Fact]
+    public void AHiddenEffectWithoutARowNeverJoins()
+    {
+        var engine = Stage(2004, Seed, 716);
+        engine.Player.BattlePoint = 30;
+        Assert.True(engine.ExecuteBuff(101, true));
+        Assert.Equal([700, 716], engine.HiddenBuff);
+        Assert.DoesNotContain(716, engine.BlueBuffPool);
+    }
+
+    [Fact]
     public void AnItemAlreadyHiddenBringsAnotherOrNothing()
     {
         var plain = Stage(2006);
@@ -250,6 +260,28 @@ public class BossEngineTests
         // A stage without hidden effects: the item is spent for nothing.
         engine = Stage(2004, Seed, 700);
         Assert.Equal([700, 701], engine.HiddenBuff);
+    }
+
+    [Fact]
+    public void TheHiddenEffectsAreDrawnBeforeTheItems()
+    {
+        var random = new BattleRandom((int)Seed);
+        var expected = new List<int> { 700, 701, 702, 703 };
+        expected.RemoveAt(random.Next(0, 4));
+        int coins = random.Next(-500, 1001);
+        var engine = Stage(2006, Seed, 100);
+        Assert.Equal(expected, engine.HiddenBuff);
+        Assert.Equal([coins], engine.Gambler);
+    }
+
+    [Fact]
+    public void TheTwoPlayerPoolIsDrawnFirst()
+    {
+        ProgressionTables.Load();
+        var boss = Battles.Boss(2002, 31);
+        var pvp = Battles.Pvp(31);
+        Assert.Equal(pvp.SpBuffs, boss.SpBuffs);
+        Assert.Equal(3, boss.HiddenBuff.Count);
     }
 
     [Fact]

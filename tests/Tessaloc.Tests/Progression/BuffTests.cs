@@ -261,4 +261,12 @@ public class BuffTests
         }
         Assert.True(Red.HP < hp);
     }
+
+    [Fact]
+    public void ABuffGivenTooFewParametersNamesItself()
+    {
+        var buff = Make(10, BuffTiming.Anytime, -1, 0, 1);
+        var error = Assert.Throws<InvalidDataException>(() => Trigger(buff, Blue));
+        Assert.Equal("B_10 reads parameter 2 but was given 2 (0/1); check its row in CSV/Buff", error.Message);
+    }
 }

@@ -28,6 +28,18 @@ public class EffectTableTests
         Assert.Same(row.Paras, row.Paras);
     }
 
+    [Theory]
+    [InlineData(105, BuffType.Property)]
+    [InlineData(611, BuffType.Logical)]
+    [InlineData(702, (BuffType)7)]
+    [InlineData(1040, (BuffType)10)]
+    public void AnEffectsKindComesFromItsId(int id, BuffType iType)
+    {
+        ProgressionTables.UseMemory((Buff, $"{id},1,1,,1,,"));
+        BuffConfigMgr.Instance.Init();
+        Assert.Equal(iType, BuffConfigMgr.Instance.Get(id)!.Type);
+    }
+
     [Fact]
     public void TheManagersFilterIdsByRangeInFileOrder()
     {
@@ -89,5 +101,9 @@ public class EffectTableTests
         ProgressionTables.Load();
         Assert.NotEmpty(BuffConfigMgr.Instance.GetSPBuffs());
         Assert.NotNull(StageConfigMgr.Instance.Get(2002));
+        // The pressing buff's description says what it does and that it stays bounded.
+        var press = BuffConfigMgr.Instance.Get(37)!;
+        Assert.StartsWith("每次施展攻招或绝招后，接下来<color=#60FF6B>2</color>次攻击各追加一击", press.Des, StringComparison.Ordinal);
+        Assert.EndsWith("一次攻击至多带<color=#60FF6B>2</color>次追击。", press.Des, StringComparison.Ordinal);
     }
 }

@@ -108,6 +108,7 @@ public class PVPEngineTests
         Assert.True(engine.ExecuteBuff(1001, true));
         Assert.Equal([1001], engine.BlueBuffs);
         Assert.Equal(100, engine.Blue.ATK);
+        Assert.Null(engine.CreateSkill(1050, engine.Blue)); // a skill class, but no row in this table
     }
 
     [Theory]

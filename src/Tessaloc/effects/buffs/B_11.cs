@@ -13,7 +13,7 @@ public class B_11 : BaseBuff
     {
         if (owner == null)
             return false;
-        owner.RcntDmgValue = (int)(unchecked(owner.RcntDmgValue * P(0)) / 100f);
+        owner.RcntDmgValue = BtlMath.Scale(owner.RcntDmgValue, P(0));
         return false;
     }
 

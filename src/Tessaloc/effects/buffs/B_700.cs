@@ -14,8 +14,7 @@ public class B_700 : BaseBuff
         if (engine.GameOver || BuffRules.Dead(owner) || owner!.Moving != owner.MAtk)
             return false;
         var move = owner.MAtk;
-        int power = move.Paras.Count > 0 ? move.Paras[0] : 0;
-        move.ChangePara(0, EffectParas.Percent(P(0), power));
+        move.ChangePara(0, EffectParas.Percent(P(0), move.Para(0)));
         return true;
     }
 

@@ -16,7 +16,7 @@ public class B_705 : BaseBuff
         if (owner!.StateBefore != CharaState.Standby || !BuffRules.Roll(engine, P(0)))
             return false;
         float factor = BuffRules.StepFactor(owner.Qi, P(1), P(2));
-        owner.ExecuteStrikBack(iTarget, (int)(factor * owner.ATK));
+        owner.ExecuteStrikBack(iTarget, BtlMath.Trunc(factor * owner.ATK));
         return false;
     }
 

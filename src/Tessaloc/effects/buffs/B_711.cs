@@ -16,7 +16,7 @@ public class B_711 : BaseBuff
         if (iTarget == null || owner!.StateBefore != CharaState.Standby)
             return true;
         float factor = BuffRules.StepFactor(owner.SpQi, P(1), P(2));
-        owner.ExecuteStrikBack(iTarget, (int)(factor * P(0) / 100f * iTarget.RcntDmgValue));
+        owner.ExecuteStrikBack(iTarget, BtlMath.Trunc(factor * P(0) / 100f * iTarget.RcntDmgValue));
         return true;
     }
 

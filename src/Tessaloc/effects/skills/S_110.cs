@@ -14,6 +14,6 @@ public class S_110 : BaseSkill
         if (!OwnerAlive)
             return;
         if (Self is PVECharacter pve)
-            pve.BattlePoint *= 2;
+            pve.BattlePoint = BaseProperty.Saturate(2L * pve.BattlePoint);
     }
 }

@@ -14,7 +14,6 @@ public class S_203 : BaseSkill
         if (!OwnerAlive)
             return;
         var move = Self.MAtk;
-        int power = move.Paras.Count > 0 ? move.Paras[0] : 0;
-        move.ChangePara(0, EffectParas.Percent(P(0), power));
+        move.ChangePara(0, EffectParas.Percent(P(0), move.Para(0)));
     }
 }

@@ -13,16 +13,6 @@ public class S_306 : BaseSkill
     {
         if (!OwnerAlive)
             return;
-        ChangeDefence(2002, 0, true);
-    }
-
-    // Only the named defence move has the parameter this skill reads.
-    private void ChangeDefence(int iMoveId, int iPara, bool iPercent)
-    {
-        var move = Self.MDef;
-        if (move.Cfg.ID != iMoveId)
-            return;
-        int current = move.Paras.Count > iPara ? move.Paras[iPara] : 0;
-        move.ChangePara(iPara, iPercent ? EffectParas.Percent(P(0), current) : P(0));
+        ChangeDefenceMove(2002, 0, true);
     }
 }
