@@ -1,6 +1,7 @@
 namespace Tessaloc.Sim;
 
-/// <summary>The result of one battle, as the per-battle line shows it.</summary>
+/// <summary>The result of one battle, as the per-battle line shows it. <see cref="Lesson"/> is
+/// the training lesson reached (0 outside training).</summary>
 internal sealed record BattleOutcome(
     uint Seed,
     Winner Winner,
@@ -10,4 +11,5 @@ internal sealed record BattleOutcome(
     int Coins,
     ulong EventHash,
     long Ticks,
-    long Events);
+    long Events,
+    int Lesson);

@@ -43,6 +43,6 @@ internal static class BattleRunner
         var boss = (BossEngine)engine;
         var winner = !ui.Finished ? Winner.None : ui.Victory ? Winner.Blue : Winner.Red;
         return new BattleOutcome(iSeed, winner, boss.DefeatCount, boss.MaxDefeat, ui.TimeCount, boss.Reward, ui.EventHash, ui.TickCount,
-            ui.OrdinaryHash.Count + ui.ImmediateHash.Count);
+            ui.OrdinaryHash.Count + ui.ImmediateHash.Count, ui.RedAI is TranningAI t ? t.AIStage : 0);
     }
 }

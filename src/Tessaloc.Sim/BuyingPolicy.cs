@@ -10,12 +10,12 @@ namespace Tessaloc.Sim;
 /// effects (500s), general ones (100s), defence effects (300s) and the rest, the lower id first
 /// within a group. A card the panel marks invalid for the fighters' defence moves is never taken.
 /// When no card is worth taking and the points pay for a refresh and an effect after it, the offer
-/// is refreshed, at most three times per building.
+/// is refreshed, at most six times per building.
 /// </para>
 /// </summary>
 internal sealed class BuyingPolicy : IBuffChooser
 {
-    public const int MaxRefreshes = 3;
+    public const int MaxRefreshes = 6;
 
     public BuyingPolicy(bool iBuy)
     {

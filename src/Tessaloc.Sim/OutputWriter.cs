@@ -14,7 +14,7 @@ internal sealed class OutputWriter(TextWriter iOut, bool iJson)
         if (!iJson)
         {
             iOut.WriteLine(string.Create(Inv,
-                $"seed {o.Seed,-10} winner {Name(o.Winner),-4}  defeats {o.BossDefeats}/{o.MaxDefeats}  game {o.GameSeconds,8:F2} s  coins {o.Coins,5}  events {o.EventHash:x16}"));
+                $"seed {o.Seed,-10} winner {Name(o.Winner),-4}  defeats {o.BossDefeats}/{o.MaxDefeats}  game {o.GameSeconds,8:F2} s  coins {o.Coins,5}  events {o.EventHash:x16}{(o.Lesson > 0 ? $"  lesson {o.Lesson}" : "")}"));
             return;
         }
         Json(w =>
@@ -26,6 +26,8 @@ internal sealed class OutputWriter(TextWriter iOut, bool iJson)
             w.WriteNumber("gameSeconds", Math.Round(o.GameSeconds, 2));
             w.WriteNumber("coins", o.Coins);
             w.WriteNumber("ticks", o.Ticks);
+            if (o.Lesson > 0)
+                w.WriteNumber("lesson", o.Lesson);
             w.WriteString("eventHash", o.EventHash.ToString("x16", Inv));
         });
     }

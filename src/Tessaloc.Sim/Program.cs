@@ -53,7 +53,7 @@ internal static class Program
                     return FighterSheet.Print(settings.Input(r.GetValue(seed)), Console.Out);
                 if (r.GetValue(bench))
                 {
-                    Bench.Run(settings, r.GetValue(seed), Math.Max(n, 20), Console.Out);
+                    Bench.Run(settings, r.GetValue(seed), Math.Max(n, 200), Console.Out);
                     return 0;
                 }
                 if (r.GetValue(record) is { } recordFile)
