@@ -4,14 +4,15 @@ namespace Tessaloc.Sim;
 
 /// <summary>
 /// Battles and engine ticks per second on one thread and on every core, and the bytes allocated
-/// per tick (whole battles: loop, engine, AIs and buying included). A warm-up battle runs first so
-/// that start-up costs stay out of the figures.
+/// per tick (whole battles: loop, engine, AIs and buying included). Warm-up battles run first so
+/// that the JIT's start-up work stays out of the figures. The all-core figure is bounded by the
+/// machine as much as by the code: separate single-threaded processes scale no better here.
 /// </summary>
 internal static class Bench
 {
     public static void Run(BattleSettings iSettings, uint iFirstSeed, int iBattles, TextWriter iOut)
     {
-        BattleRunner.Run(iSettings, iFirstSeed);
+        BattleBatch.Run(iSettings, iFirstSeed, Math.Min(iBattles, 100), 1);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();

@@ -18,7 +18,7 @@ internal static class Program
         var stage = new Option<int>("--stage") { Description = "stage id", DefaultValueFactory = _ => 2002 };
         var seed = new Option<uint>("--seed") { Description = "seed of the first battle", DefaultValueFactory = _ => 1 };
         var battles = new Option<int>("--battles") { Description = "battles, seeds consecutive from --seed", DefaultValueFactory = _ => 1 };
-        var threads = new Option<int>("--threads") { Description = "battles run at once (the lines do not depend on it)", DefaultValueFactory = _ => 1 };
+        var threads = new Option<int>("--threads") { Description = "battles run at once (the lines do not depend on it)", DefaultValueFactory = _ => Environment.ProcessorCount };
         var items = new Option<string>("--items") { Description = "bag item ids, comma-separated (not used in training)", DefaultValueFactory = _ => "" };
         var json = new Option<bool>("--json") { Description = "one JSON object per line, the summary last" };
         var fps = new Option<int>("--fps") { Description = "frames per second of the fixed frame clock", DefaultValueFactory = _ => 60 };
