@@ -95,8 +95,11 @@ public partial class BaseUIEngine
             View?.PauseFighterSound(true);
             buildingCounter = 0;
         }
-        View?.SetCountDown((int)(bldingUnitTime - buildingCounter));
+        SetCountDown((int)(bldingUnitTime - buildingCounter));
     }
+
+    /// <summary>The building count-down display.</summary>
+    public void SetCountDown(int iContent) => View?.SetCountDown(iContent);
 
     private void Decide(BaseAI iAI)
     {

@@ -6,6 +6,12 @@ using Tessaloc;
 /// drives them from the per-frame callback. The rules of the loop live here once; the screen
 /// attaches an <see cref="IBattleView"/> for what is shown and heard, and without one the same
 /// loop runs headless (tests, the simulator).
+/// <para>
+/// The battle screen calls <see cref="SetupFromLaunch"/> when its scene is created, attaches its
+/// view, calls <see cref="StartFight"/> from its opening routine and <see cref="Frame"/> from its
+/// update with the clock's scaled and unscaled frame time. A battle without a window does the same
+/// with a <see cref="BattleClock"/>.
+/// </para>
 /// </summary>
 public partial class BaseUIEngine : IMoveCommander
 {
@@ -124,6 +130,16 @@ public partial class BaseUIEngine : IMoveCommander
     /// <summary>Both event streams in one value.</summary>
     public ulong EventHash => EventStreamHash.Combine(ordinaryHash.Value, immediateHash.Value);
 
+    /// <summary>The set-up from the launch fields the main menu wrote; false (and nothing done)
+    /// when there is no battle input.</summary>
+    public bool SetupFromLaunch()
+    {
+        if (BtlInput == null)
+            return false;
+        Setup(BtlInput, EgType, IsBlue);
+        return true;
+    }
+
     /// <summary>
     /// The rules of the screen's set-up: the engine, the count-down flag, the lesson, the command
     /// records and the two AIs, then the opening (<see cref="BaseEngine.GameOver"/> set until
@@ -141,7 +157,7 @@ public partial class BaseUIEngine : IMoveCommander
             ?? throw new NotSupportedException($"no engine plays a battle of kind {iType}");
         engine = e;
         cntDownFlag = iType == EngineType.SingleBattle && stageID != TrainingStage;
-        View?.SetCountDown((int)bldingUnitTime);
+        SetCountDown((int)bldingUnitTime);
         SetTrainningStage(1);
         blueInput.IsBlue = iIsBlue;
         redInput.IsBlue = iType == EngineType.NetBattle && iIsBlue;
