@@ -1,117 +1,121 @@
+using System.CommandLine;
+using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using System.Text.RegularExpressions;
-using Proto;
 
 namespace Tessaloc.Sim;
 
 /// <summary>
-/// Headless demo: builds a battle engine from a battle input and prints both fighters. Uses the
-/// tables under resources/CSV when they are there, otherwise a small built-in set.
+/// Plays stages headless: the real battle loop at a fixed frame clock, blue played by the
+/// auto-battle AI and the buying policy, red by the stage's opponent. One line per battle and a
+/// summary; battle journals to record and replay; a benchmark.
 /// </summary>
-internal static partial class Program
+internal static class Program
 {
-    private const string Usage = "usage: Tessaloc.Sim [--seed N] [--blue CHARA_ID] [--red CHARA_ID]";
-
     private static int Main(string[] args)
     {
         Console.OutputEncoding = Encoding.UTF8;
-        var input = new BattleInput { RandSeed = 1223084530, Blue = new Fighter { Id = 1 }, Red = new Fighter { Id = 2 }, StageId = 2002 };
-        for (int i = 0; i < args.Length; i++)
+        var stage = new Option<int>("--stage") { Description = "stage id", DefaultValueFactory = _ => 2002 };
+        var seed = new Option<uint>("--seed") { Description = "seed of the first battle", DefaultValueFactory = _ => 1 };
+        var battles = new Option<int>("--battles") { Description = "battles, seeds consecutive from --seed", DefaultValueFactory = _ => 1 };
+        var threads = new Option<int>("--threads") { Description = "battles run at once (the lines do not depend on it)", DefaultValueFactory = _ => Environment.ProcessorCount };
+        var items = new Option<string>("--items") { Description = "bag item ids, comma-separated (not used in training)", DefaultValueFactory = _ => "" };
+        var json = new Option<bool>("--json") { Description = "one JSON object per line, the summary last" };
+        var fps = new Option<int>("--fps") { Description = "frames per second of the fixed frame clock", DefaultValueFactory = _ => 60 };
+        var noBuy = new Option<bool>("--no-buy") { Description = "blue opens the buff panel and buys nothing" };
+        var maxMinutes = new Option<float>("--max-minutes") { Description = "game minutes after which a battle counts as undecided", DefaultValueFactory = _ => 60 };
+        var record = new Option<FileInfo?>("--record") { Description = "write the battle's journal to FILE (one battle only)" };
+        var replay = new Option<FileInfo?>("--replay") { Description = "replay the journal FILE and check its event-stream hash" };
+        var bench = new Option<bool>("--bench") { Description = "battles and ticks per second on one thread and on all cores, bytes per tick" };
+        var fighters = new Option<bool>("--fighters") { Description = "print the stage's two fighters and stop" };
+
+        var root = new RootCommand("Tessaloc headless battles: the real battle loop without a screen.")
         {
-            if (i + 1 >= args.Length || !uint.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var value))
-                return Fail(Usage);
-            switch (args[i++])
+            stage, seed, battles, threads, items, json, fps, noBuy, maxMinutes, record, replay, bench, fighters,
+        };
+        root.SetAction(r =>
+        {
+            try
             {
-                case "--seed": input.RandSeed = value; break;
-                case "--blue": input.Blue.Id = value; break;
-                case "--red": input.Red.Id = value; break;
-                default: return Fail(Usage);
+                var bag = ParseItems(r.GetValue(items) ?? "");
+                int n = r.GetValue(battles), f = r.GetValue(fps), t = r.GetValue(threads);
+                float minutes = r.GetValue(maxMinutes);
+                if (n < 1 || f < 1 || t < 1 || !(minutes > 0))
+                    return Fail("--battles, --fps and --threads must be at least 1, --max-minutes above 0");
+                GameTables.Load();
+                var settings = new BattleSettings(r.GetValue(stage), bag, f, !r.GetValue(noBuy), minutes * 60);
+                if (StageConfigMgr.Instance.Get(settings.Stage) == null)
+                    return Fail($"stage {settings.Stage} has no row in CSV/Stage");
+                var output = new OutputWriter(Console.Out, r.GetValue(json));
+                if (r.GetValue(replay) is { } replayFile)
+                    return Replay(replayFile.FullName);
+                if (r.GetValue(fighters))
+                    return FighterSheet.Print(settings.Input(r.GetValue(seed)), Console.Out);
+                if (r.GetValue(bench))
+                {
+                    Bench.Run(settings, r.GetValue(seed), Math.Max(n, 200), Console.Out);
+                    return 0;
+                }
+                if (r.GetValue(record) is { } recordFile)
+                {
+                    if (n != 1)
+                        return Fail("--record writes the journal of one battle: leave out --battles");
+                    return Record(settings, r.GetValue(seed), recordFile.FullName, output);
+                }
+                var watch = Stopwatch.StartNew();
+                var outcomes = BattleBatch.Run(settings, r.GetValue(seed), n, t);
+                double wall = watch.Elapsed.TotalSeconds;
+                foreach (var o in outcomes)
+                    output.Battle(o);
+                output.Summary(Summary.Of(outcomes, wall));
+                return 0;
             }
-        }
-
-        try
-        {
-            var tables = FolderResourceSource.BesideExecutable();
-            bool shipped = tables.Resolve("CSV/Chara") != null;
-            CmnFuncUI.ResourceSource = shipped ? tables : BuiltInTables();
-            CharaConfigMgr.Instance.Init();
-            LanguageConfigMgr.Instance.Init();
-            MoveConfigMgr.Instance.Init();
-
-            var engine = BaseEngine.CreateEngine(input, EngineType.DoubleBattle) ?? new DemoEngine(input);
-            Console.WriteLine($"Tessaloc headless demo: {engine.GetType().Name}, seed {input.RandSeed}, tables {(shipped ? tables.Root : "built in")}");
-            Print("blue", engine.Blue);
-            Print("red", engine.Red);
-            Console.WriteLine($"events queued: {engine.Events.Count}, draws taken: {engine.BattleRandom.DrawCount}");
-            return 0;
-        }
-        catch (Exception e) when (e is TableFormatException or ResourceNotFoundException or BattleInputException)
-        {
-            return Fail(e.Message);
-        }
+            catch (Exception e) when (e is TableFormatException or ResourceNotFoundException or BattleInputException or JournalException or FormatException or IOException)
+            {
+                return Fail(e.Message);
+            }
+        });
+        return root.Parse(args).Invoke();
     }
 
-    private static void Print(string iSide, BaseCharacter iFighter)
+    private static int Record(BattleSettings iSettings, uint iSeed, string iPath, OutputWriter iOutput)
     {
-        var cfg = iFighter.Cfg;
-        Console.WriteLine();
-        Console.WriteLine($"[{iSide}] {cfg.Name}（{cfg.Title}） character {cfg.ID}");
-        Console.WriteLine($"  ATK {iFighter.ATK}  HP {iFighter.HP}/{iFighter.MaxHP}  armor {iFighter.Armor}  Qi {iFighter.Qi}  special Qi {iFighter.SpQi}");
-        Console.WriteLine($"  critical {iFighter.CriRate}% x{iFighter.CriDmg}%  life steal {iFighter.Vampire}%  state {iFighter.State}");
-        Console.WriteLine($"  opening line: {cfg.OpenWord}");
-        foreach (var move in new[] { iFighter.MAtk, iFighter.MDef, iFighter.MBig })
-        {
-            var m = move.Cfg;
-            Console.WriteLine($"  {m.Type,-3} {m.ID} {m.Name} ({move.GetType().Name}): Qi {move.Qi}, prepare {move.PrepareTime} ticks, tired {move.TiredTime} ticks, paras [{string.Join(", ", move.Paras)}]");
-            Console.WriteLine($"      {m.OneWord}: {Plain(move.RealDes)}");
-        }
+        var input = iSettings.Input(iSeed);
+        var recorder = new JournalRecorder(input, GameTables.Hash(), iSettings.Fps, iSettings.Buy ? "buy-best" : "none");
+        var outcome = BattleRunner.Run(iSettings, iSeed, recorder);
+        recorder.Finish(outcome);
+        JournalReplayer.Write(iPath, recorder.Journal);
+        iOutput.Battle(outcome);
+        Console.Error.WriteLine($"journal: {recorder.Journal.Entries.Count} entries written to {iPath}");
+        return 0;
     }
 
-    // The console shows no colour tags or line breaks of the text display.
-    private static string Plain(string iText) =>
-        ColourTag().Replace(iText, "").Replace('\n', ' ');
+    private static int Replay(string iPath)
+    {
+        var journal = JournalReplayer.Read(iPath);
+        var result = JournalReplayer.Replay(journal, GameTables.Hash());
+        string line = FormattableString.Invariant(
+            $"replay of {iPath}: {result.Entries} entries, events recorded {result.RecordedHash:x16} ({result.RecordedEvents}), replayed {result.ReplayedHash:x16} ({result.ReplayedEvents})");
+        Console.WriteLine(line + (result.Matches ? ": match" : ": MISMATCH"));
+        return result.Matches ? 0 : 2;
+    }
 
-    [GeneratedRegex("</?color(=[^>]*)?>")]
-    private static partial Regex ColourTag();
+    /// <exception cref="FormatException">An id is not a whole number.</exception>
+    internal static List<int> ParseItems(string iText)
+    {
+        var list = new List<int>();
+        foreach (var part in iText.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (!int.TryParse(part, NumberStyles.None, CultureInfo.InvariantCulture, out var id))
+                throw new FormatException($"--items: \"{part}\" is not an item id");
+            list.Add(id);
+        }
+        return list;
+    }
 
     private static int Fail(string iMessage)
     {
         Console.Error.WriteLine($"error: {iMessage}");
         return 1;
-    }
-
-    private static MemoryResourceSource BuiltInTables() => new MemoryResourceSource()
-        .Add("CSV/Chara",
-            "1,101,102,103,100,1000,1001/2001/3001,104,105,106\n" +
-            "2,201,202,203,80,1500,1000/2000/3000,204,205,206\n")
-        .Add("CSV/Move",
-            "1000,1100,1101,1102,,5,20,30,100,1\n" +
-            "1001,1110,1111,1112,,10,20,30,120,2\n" +
-            "2000,1200,1201,1202,,10,5,20,2/60/30,0\n" +
-            "2001,1210,1211,1212,,15,3,20,,0\n" +
-            "3000,1300,1301,1302,,20,30,40,3/80,4\n" +
-            "3001,1310,1311,1312,,20,30,40,1/100/50,4\n")
-        .Add("CSV/Language",
-            "101,青岚,青嵐,Qinglan,\n102,游侠,遊俠,Ranger,\n103,行走江湖的剑客,行走江湖的劍客,A wandering sword,\n" +
-            "104,来吧！,來吧！,Come on!,\n105,承让。,承讓。,Thank you.,\n106,下次再战！,下次再戰！,Next time!,\n" +
-            "201,赤魁,赤魁,Chikui,\n202,山大王,山大王,Mountain king,\n203,占山为王,占山為王,Rules the hill,\n" +
-            "204,此山是我开！,此山是我開！,This hill is mine!,\n205,哈哈哈！,哈哈哈！,Ha ha ha!,\n206,我还会回来的！,我還會回來的！,I will be back!,\n" +
-            "1100,直拳,直拳,Jab,\n1101,快而准,快而準,Fast and true,\n1102,造成{0}%攻击力的伤害,造成{0}%攻擊力的傷害,Deals {0}% ATK,\n" +
-            "1110,劈斩,劈斬,Cleave,\n1111,一往无前,一往無前,No way back,\n1112,造成{0}%攻击力的伤害,造成{0}%攻擊力的傷害,Deals {0}% ATK,\n" +
-            "1200,格挡,格擋,Block,\n1201,以守为攻,以守為攻,Guard to strike,\n1202,格挡{0}秒_挡下{1}%伤害，{2}%几率反击,格擋{0}秒_擋下{1}%傷害，{2}%機率反擊,Blocks {0} s_{1}% damage; {2}% strike-back,\n" +
-            "1210,反制,反制,Counter,\n1211,后发先至,後發先至,Last to move; first to land,\n1212,打断蓄力中的对手,打斷蓄力中的對手,Breaks a charging enemy,\n" +
-            "1300,连环击,連環擊,Chain,\n1301,连绵不绝,連綿不絕,Unending,\n1302,连续{0}次造成{1}%攻击力的伤害,連續{0}次造成{1}%攻擊力的傷害,{0} hits of {1}% ATK,\n" +
-            "1310,蓄势一击,蓄勢一擊,Gathered blow,\n1311,厚积薄发,厚積薄發,Slow build; sudden burst,\n1312,造成{1}%攻击力的伤害_每点元气提高{2}%,造成{1}%攻擊力的傷害_每點元氣提高{2}%,Deals {1}% ATK_+{2}% per special Qi,\n");
-
-    /// <summary>Two plain fighters from the input, for battle types whose engine is not there yet.</summary>
-    private sealed class DemoEngine : BaseEngine
-    {
-        public DemoEngine(BattleInput iInput)
-            : base(iInput)
-        {
-            blue = new BaseCharacter(iInput.Blue, this);
-            red = new BaseCharacter(iInput.Red, this);
-        }
     }
 }

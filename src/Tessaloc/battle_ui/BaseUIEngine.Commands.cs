@@ -1,0 +1,84 @@
+using Proto;
+using Tessaloc;
+
+public partial class BaseUIEngine
+{
+    /// <summary>The engine's refusal of a big move without special Qi, as the button shows it.</summary>
+    public const string NoSpQiInfo = "元气不足，无法使用绝招";
+
+    /// <summary>The AIs' command entry: no checks, straight to the engine.</summary>
+    public void MakeMove(MoveType iType, bool isBlue)
+    {
+        var input = isBlue ? blueInput : redInput;
+        input.Move = iType;
+        Engine.SetMove(input);
+        Recorder?.Command(iType, input.IsBlue, deciding == isBlue);
+    }
+
+    /// <summary>
+    /// A move button was pressed. Ignored once the battle is over; a big move without special Qi
+    /// shows the refusal; a locked button sends nothing.
+    /// </summary>
+    public void MakeMove(IMoveButton iCtrler)
+    {
+        ArgumentNullException.ThrowIfNull(iCtrler);
+        var e = Engine;
+        if (e.GameOver)
+            return;
+        if (iCtrler.MType == MoveType.Big && (iCtrler.IsBlue ? e.Blue : e.Red).SpQi == 0)
+            View?.ShowInfo(NoSpQiInfo);
+        if (!iCtrler.Usable)
+            return;
+        var input = iCtrler.IsBlue ? blueInput : redInput;
+        input.Move = iCtrler.MType;
+        e.SetMove(input);
+        Recorder?.Command(iCtrler.MType, input.IsBlue, false);
+    }
+
+    public void SetQuickMove(IMoveButton? iCtrler, bool iQuick)
+    {
+        if (iCtrler is { IsActive: true })
+            iCtrler.SetHighlight(iQuick);
+    }
+
+    public void SetMoveState(IMoveButton? iCtrler, bool iState)
+    {
+        if (iCtrler is { IsActive: true })
+            iCtrler.Usable = iState;
+    }
+
+    /// <summary>Toggles auto battle. With the player on blue in a single battle, the player's
+    /// buttons hide while it runs and the red ones never show.</summary>
+    public void AutoBattle()
+    {
+        autoBattle = !autoBattle;
+        bool single = egType == EngineType.SingleBattle;
+        View?.ShowMoveButtons((!single || isBlue) && !autoBattle, !(single && isBlue) && !autoBattle);
+    }
+
+    /// <summary>The effects offered to the player now (drawn anew at each call).</summary>
+    public List<int> OfferBuffs()
+    {
+        var ids = Boss().GetBuffs(true);
+        Recorder?.Offer(ids);
+        return ids;
+    }
+
+    /// <summary>The player buys <paramref name="iId"/>; false when the points do not suffice.</summary>
+    public bool TakeBuff(int iId)
+    {
+        bool taken = Boss().ExecuteBuff(iId, true);
+        Recorder?.Take(iId, taken);
+        return taken;
+    }
+
+    /// <summary>The player pays for a new offer; false when the points do not suffice.</summary>
+    public bool RefreshOffer()
+    {
+        bool paid = Boss().RefreshCheck();
+        Recorder?.Refresh(paid);
+        return paid;
+    }
+
+    private BossEngine Boss() => engine as BossEngine ?? throw new InvalidOperationException("only a boss stage sells effects");
+}

@@ -1,0 +1,104 @@
+using Proto;
+using Tessaloc;
+
+public partial class BaseUIEngine
+{
+    /// <summary>The results appear this long after the last blow.</summary>
+    public const float EndWaitTime = 6;
+
+    /// <summary>
+    /// Takes at most one immediate event, paused or not. Nothing in it changes the fight: the
+    /// notices and the special-buff items are the view's.
+    /// </summary>
+    public void AnalysisImmediately()
+    {
+        var queue = Engine.ImdEvents;
+        if (queue.Count == 0)
+            return;
+        var e = queue[0];
+        View?.PresentImmediate(e);
+        queue.RemoveAt(0);
+        immediateHash.Add(engine!, e);
+    }
+
+    /// <summary>
+    /// Takes at most one ordinary event: first what it changes in the fight (pauses, the AIs'
+    /// growth and lessons, the buff choice, the end, the buttons' states), then what the view
+    /// shows of it.
+    /// </summary>
+    public void AnalysisEvent()
+    {
+        var e = Engine;
+        var queue = e.Events;
+        if (queue.Count == 0)
+            return;
+        var ev = queue[0];
+        Apply(e, ev);
+        View?.Present(ev);
+        queue.RemoveAt(0);
+        ordinaryHash.Add(e, ev);
+    }
+
+    private void Apply(BaseEngine e, BattleEvent ev)
+    {
+        var x = ev.Extras;
+        switch (ev.Type)
+        {
+            case BtlEvtType.BattlePause when x.Count > 0 && x[0] is float seconds:
+                StartAutoPause(seconds);
+                break;
+            case BtlEvtType.AIGrowUp when ev.Source != null:
+                var ai = ReferenceEquals(ev.Source, e.Blue) ? blueAutoAI : redAutoAI;
+                if (ai != null)
+                    ai.IntPoint = SaturatingDouble(ai.IntPoint);
+                break;
+            case BtlEvtType.GameOver when x.Count > 0 && x[0] is bool victory:
+                Finished = true;
+                Victory = victory;
+                if (ev.Source != null && ev.Target != null)
+                    View?.EndGame(victory, ev.Source, ev.Target, EndWaitTime);
+                break;
+            case BtlEvtType.SelectBuff when e is BossEngine:
+                BuffChooser?.Open(this, e.Blue.MDef.Cfg.ID, e.Red.MDef.Cfg.ID);
+                break;
+            case BtlEvtType.TrainStg when x.Count > 0 && x[0] is int lesson:
+                if (redAutoAI is TranningAI trainer)
+                    trainer.AIStage = lesson;
+                SetTrainningStage(lesson);
+                break;
+            case BtlEvtType.QuickRefresh when ev.Source != null && x.Count > 0 && x[0] is bool quick:
+                SetQuickMove(SideButton(e, ev.Source, MoveType.Atk), quick);
+                SetQuickMove(SideButton(e, ev.Source, MoveType.Big), quick);
+                break;
+            case BtlEvtType.StateRefresh when ev.Source != null && x.Count > 0 && x[0] is CharaState state:
+                bool standby = state == CharaState.Standby;
+                SetMoveState(SideButton(e, ev.Source, MoveType.Atk), standby);
+                SetMoveState(SideButton(e, ev.Source, MoveType.Def), standby);
+                SetMoveState(SideButton(e, ev.Source, MoveType.Big), standby && ev.Source.SpQi > 0);
+                SetMoveState(SideButton(e, ev.Source, MoveType.Stp), ev.Source.Stopable && state is CharaState.Prepare or CharaState.Tired);
+                break;
+            case BtlEvtType.StopRefresh when ev.Source != null:
+                SetMoveState(SideButton(e, ev.Source, MoveType.Stp), ev.Source.State is CharaState.Prepare or CharaState.Tired);
+                break;
+        }
+    }
+
+    // Doubling an intelligence that is already huge must not wrap into a negative one.
+    private static int SaturatingDouble(int iValue) => (int)Math.Clamp(2L * iValue, int.MinValue, int.MaxValue);
+
+    private IMoveButton? SideButton(BaseEngine e, BaseCharacter iSource, MoveType iType) =>
+        View?.Button(iType, ReferenceEquals(iSource, e.Blue));
+
+    /// <summary>
+    /// Training lesson <paramref name="iStg"/> of stage 2000: the view shows its card and buttons;
+    /// the last lesson starts the building count-down. Other stages ignore it.
+    /// </summary>
+    public void SetTrainningStage(int iStg)
+    {
+        if (stageID != TrainingStage)
+            return;
+        if (iStg == 5)
+            cntDownFlag = true;
+        View?.ShowLesson(iStg);
+    }
+}

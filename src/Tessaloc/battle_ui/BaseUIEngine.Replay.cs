@@ -1,0 +1,45 @@
+using Tessaloc;
+
+public partial class BaseUIEngine
+{
+    // A replay makes the loop's calls into the engine in the order a journal gives them, without
+    // the loop's timing: the event analysis is replaced by taking every event at once, which
+    // hashes the same streams because each queue keeps its order.
+
+    /// <summary>Takes every waiting event of both queues into the hashes, showing nothing.</summary>
+    public void DrainEvents()
+    {
+        var e = Engine;
+        foreach (var ev in e.ImdEvents)
+            immediateHash.Add(e, ev);
+        e.ImdEvents.Clear();
+        foreach (var ev in e.Events)
+            ordinaryHash.Add(e, ev);
+        e.Events.Clear();
+    }
+
+    /// <summary>One engine tick, as the loop runs it.</summary>
+    public void ReplayTick()
+    {
+        Recorder?.Tick();
+        Engine.AutoBattle();
+        tickCount++;
+    }
+
+    /// <summary>One decision of a side's AI with the intelligence and lesson it had then.</summary>
+    public void ReplayDecision(bool iBlue, int iIntPoint, int iLesson)
+    {
+        var ai = iBlue ? BlueAI : RedAI;
+        ai.IntPoint = iIntPoint;
+        if (ai is TranningAI trainer)
+            trainer.AIStage = iLesson;
+        Decide(ai);
+    }
+
+    /// <summary>The end of a building count-down, as the loop runs it.</summary>
+    public void ReplayBuilding()
+    {
+        Recorder?.Building();
+        ((BossEngine)Engine).ExecuteBuilding();
+    }
+}

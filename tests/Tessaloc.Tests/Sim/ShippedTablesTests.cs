@@ -1,0 +1,31 @@
+using Tessaloc.Sim;
+using Tessaloc.Tests.Data;
+using Tessaloc.Tests.Progression;
+
+namespace Tessaloc.Tests.Sim;
+
+/// <summary>The game's own tables through the whole loop: every stage plays to an end and replays.</summary>
+[Collection(TablesCollection.Name)]
+public class ShippedTablesTests
+{
+    [Theory]
+    [InlineData(2000, 1u)]
+    [InlineData(2002, 1u)]
+    [InlineData(2002, 2u)]
+    [InlineData(2004, 1u)]
+    [InlineData(2006, 1u)]
+    public void EveryStageOfTheGamePlaysToAnEndAndReplays(int iStage, uint iSeed)
+    {
+        ProgressionTables.Reset();
+        CmnFuncUI.ResourceSource = new FolderResourceSource(Path.Combine(AppContext.BaseDirectory, "resources"));
+        GameTables.Load();
+        var settings = new BattleSettings(iStage, [101, 700], 60, true, 3600);
+        var recorder = new JournalRecorder(settings.Input(iSeed), GameTables.Hash(), 60, "buy-best");
+
+        var outcome = BattleRunner.Run(settings, iSeed, recorder);
+        recorder.Finish(outcome);
+
+        Assert.True(outcome.Winner != Winner.None, outcome.ToString());
+        Assert.True(JournalReplayer.Replay(recorder.Journal, GameTables.Hash()).Matches);
+    }
+}
