@@ -42,8 +42,13 @@ public sealed class AssetSink(string root)
         entries[path] = new SheetEntry(path, SheetKind.Animation, Thumb(frames[frames.Count / 2]), $"{frames.Count} frames, {fps} fps{(loop ? ", loop" : "")}");
     }
 
-    public void Sound(string path, float[] samples, bool loop)
+    /// <summary>A sound; one-shots lose their silent tail unless <paramref name="keepLength"/> (a length the game relies on).</summary>
+    public void Sound(string path, float[] samples, bool loop, bool keepLength = false)
     {
+        if (!loop && !keepLength)
+        {
+            samples = Signal.TrimTail(samples);
+        }
         var file = Path.Combine(Root, path + ".wav");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         Wav.Write(file, samples, Synth.Rate);
