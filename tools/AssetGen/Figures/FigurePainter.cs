@@ -121,8 +121,8 @@ public static class FigurePainter
     {
         using var skin = new SKPaint { IsAntialias = true, Color = Skin };
         using var ink = new SKPaint { IsAntialias = true, Color = Palette.Ink, Style = SKPaintStyle.Stroke, StrokeWidth = 2.4f * s };
-        c.DrawCircle(hand, 9.5f * s, skin);
-        c.DrawCircle(hand, 9.5f * s, ink);
+        c.DrawCircle(hand, 8f * s, skin);
+        c.DrawCircle(hand, 8f * s, ink);
     }
 
     private static void Robe(SKCanvas c, Skeleton k, Pose pose, CharacterDesign d, SKColor robe, Rng rng)
