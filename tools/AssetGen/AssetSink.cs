@@ -73,12 +73,3 @@ public sealed class AssetSink(string root)
         return source.Resize(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul), new SKSamplingOptions(SKCubicResampler.Mitchell));
     }
 }
-
-public enum SheetKind
-{
-    Picture,
-    Animation,
-    Sound,
-}
-
-public sealed record SheetEntry(string Path, SheetKind Kind, SKBitmap? Thumbnail, string Note);
