@@ -42,8 +42,13 @@ public sealed class AssetSink(string root)
         entries[path] = new SheetEntry(path, SheetKind.Animation, Thumb(frames[frames.Count / 2]), $"{frames.Count} frames, {fps} fps{(loop ? ", loop" : "")}");
     }
 
-    public void Sound(string path, float[] samples, bool loop)
+    /// <summary>A sound; one-shots lose their silent tail unless <paramref name="keepLength"/> (a length the game relies on).</summary>
+    public void Sound(string path, float[] samples, bool loop, bool keepLength = false)
     {
+        if (!loop && !keepLength)
+        {
+            samples = Signal.TrimTail(samples);
+        }
         var file = Path.Combine(Root, path + ".wav");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         Wav.Write(file, samples, Synth.Rate);
@@ -68,12 +73,3 @@ public sealed class AssetSink(string root)
         return source.Resize(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul), new SKSamplingOptions(SKCubicResampler.Mitchell));
     }
 }
-
-public enum SheetKind
-{
-    Picture,
-    Animation,
-    Sound,
-}
-
-public sealed record SheetEntry(string Path, SheetKind Kind, SKBitmap? Thumbnail, string Note);

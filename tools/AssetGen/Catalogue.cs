@@ -81,8 +81,8 @@ public static class Catalogue
         yield return () => sink.Picture("UI/Battle/Cri", ui.Critical());
         yield return () => sink.Picture("UI/Bar/BarBG", BattleUiArt.Bar(false));
         yield return () => sink.Picture("UI/Bar/BarFill", BattleUiArt.Bar(true));
-        yield return () => sink.Picture("UI/Panel/InfoBlue", BattleUiArt.InfoBox(Palette.SideBlue, "info-blue"));
-        yield return () => sink.Picture("UI/Panel/InfoRed", BattleUiArt.InfoBox(Palette.SideRed, "info-red"));
+        yield return () => sink.Picture("UI/Panel/InfoBlue", BattleUiArt.InfoBox(Palette.SideBlue, "info-blue", false));
+        yield return () => sink.Picture("UI/Panel/InfoRed", BattleUiArt.InfoBox(Palette.SideRed, "info-red", true));
         yield return () => sink.Picture("UI/Panel/ChatBubble", BattleUiArt.ChatBubble());
         yield return () => sink.Picture("UI/Panel/Panel", BattleUiArt.Panel(800, 600, "panel", false));
         yield return () => sink.Picture("UI/Panel/PanelDark", BattleUiArt.Panel(800, 600, "panel-dark", true));

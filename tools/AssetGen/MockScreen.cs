@@ -35,7 +35,7 @@ public static class MockScreen
         Put("UI/Chara/Chara_1/Missile", 960, 470);
         Put("UI/Effect/Effect_1/3", 1290, 470);
         Put("UI/Panel/InfoBlue", 330, 100);
-        Put("UI/Panel/InfoRed", 1590, 100, 1, true);
+        Put("UI/Panel/InfoRed", 1590, 100);
         Put("UI/Chara/Head/Head_1", 110, 100, 0.7f);
         Put($"UI/Chara/Head/Head_{redId}", 1810, 100, 0.7f);
         string[] buttons = ["UI/Btn/BtnAtk", "UI/Btn/BtnBlk", "UI/Btn/BtnBig", "UI/Btn/BtnStp"];

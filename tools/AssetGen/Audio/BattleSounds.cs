@@ -46,7 +46,7 @@ public static class BattleSounds
         }
         Signal.Mix(x, Percussion.Gong(rng, 2.4), 0.65, 0.7f);
         Signal.Mix(x, Percussion.BigDrum(rng), 0.65, 0.8f);
-        return Signal.Normalize(Signal.Edges(x, 0.002, 0.4));
+        return Signal.Normalize(Signal.Edges(Reverb.Apply(x, 0.4f), 0.002, 0.4));
     }
 
     /// <summary>A falling line over a slow drum.</summary>
@@ -61,7 +61,7 @@ public static class BattleSounds
         }
         Signal.Mix(x, Percussion.BigDrum(rng, 0.9f), 0, 0.6f);
         Signal.Mix(x, Percussion.BigDrum(rng, 0.9f), 1.28, 0.6f);
-        return Signal.Normalize(Signal.Edges(x, 0.002, 0.4));
+        return Signal.Normalize(Signal.Edges(Reverb.Apply(x, 0.4f), 0.002, 0.4));
     }
 
     /// <summary>
@@ -82,7 +82,7 @@ public static class BattleSounds
         }
         Signal.Mix(x, Percussion.BigDrum(rng), 0.95, 1.0f);
         Signal.Mix(x, Percussion.Gong(rng, 2.0), 0.95, 0.9f);
-        return Signal.Normalize(Signal.Edges(x, 0.002, 0.25));
+        return Signal.Normalize(Signal.Edges(Reverb.Apply(x, 0.3f), 0.002, 0.25));
     }
 
     public static float[] CardClick() => Signal.Normalize(Signal.Edges(Percussion.WoodBlock(900, Rng.For("card-click"))), 0.7f);

@@ -62,15 +62,20 @@ public sealed class CharacterSounds(CharacterDesign design)
         return Signal.Normalize(Signal.Edges(x));
     }
 
+    /// <summary>
+    /// Played as the big move is released, just before it lands: the blow comes at once (drum,
+    /// cymbal, the weapon's ring, the shout) and a roar of wind trails after it.
+    /// </summary>
     public float[] BigMove()
     {
         var rng = R("bigmove");
-        var x = Signal.New(2.2);
-        Signal.Mix(x, Noise.Swept(1.0, rng, t => 200 + 2800 * t * t, t => MathF.Pow(t, 1.5f), 1.8f), 0, 1.0f);
-        Signal.Mix(x, Voice.Shout(VoicePitch, 0.9, 'a', rng, 0.9, 1.15, 0.3f), 0.1, 0.6f);
-        Signal.Mix(x, Percussion.BigDrum(rng), 0.95, 1.0f);
-        Signal.Mix(x, Percussion.Cymbal(rng, 1.2), 0.95, 0.35f);
-        Signal.Mix(x, Ring(rng, 0.9), 1.0, 0.4f);
+        var x = Signal.New(2.0);
+        Signal.Mix(x, Whoosh(0.35, rng, 500, 3000), 0, 0.9f);
+        Signal.Mix(x, Voice.Shout(VoicePitch, 0.7, 'a', rng, 1.1, 0.85, 0.25f), 0.02, 0.6f);
+        Signal.Mix(x, Percussion.BigDrum(rng), 0.06, 1.0f);
+        Signal.Mix(x, Percussion.Cymbal(rng, 1.4), 0.06, 0.35f);
+        Signal.Mix(x, Ring(rng, 0.9), 0.1, 0.4f);
+        Signal.Mix(x, Noise.Swept(1.7, rng, t => 2600 - 2300 * t, t => MathF.Pow(1 - t, 2) * MathF.Min(1, t * 12), 1.6f), 0.12, 0.8f);
         return Signal.Normalize(Signal.Edges(x, 0.002, 0.1));
     }
 

@@ -109,6 +109,22 @@ public static class Signal
         return loop;
     }
 
+    /// <summary>
+    /// Cuts a one-shot's silent tail (below −66 dBFS) and fades the last 20 ms, so the file ends
+    /// where the sound does.
+    /// </summary>
+    public static float[] TrimTail(float[] x, float threshold = 0.0005f)
+    {
+        var end = x.Length;
+        while (end > 1 && MathF.Abs(x[end - 1]) < threshold)
+        {
+            end--;
+        }
+        end = Math.Min(x.Length, end + Synth.Samples(0.01));
+        var trimmed = x[..end];
+        return Edges(trimmed, 0, 0.02);
+    }
+
     /// <summary>Exponential decay envelope value at time t for a decay to −60 dB in <paramref name="t60"/> seconds.</summary>
     public static float Decay(double t, double t60) => (float)Math.Exp(-6.9078 * t / t60);
 

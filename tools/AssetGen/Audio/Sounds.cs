@@ -26,7 +26,7 @@ public static class Sounds
         yield return () => sink.Sound("Sounds/Battle/BossStronger", BattleSounds.BossStronger(), false);
         yield return () => sink.Sound("Sounds/Battle/Victory", BattleSounds.Victory(), false);
         yield return () => sink.Sound("Sounds/Battle/Defeat", BattleSounds.Defeat(), false);
-        yield return () => sink.Sound("Sounds/Stage/Start", BattleSounds.StageStart(), false);
+        yield return () => sink.Sound("Sounds/Stage/Start", BattleSounds.StageStart(), false, keepLength: true);
         yield return () => sink.Sound("Sounds/Stage/Click", BattleSounds.CardClick(), false);
         yield return () => sink.Sound("Sounds/UI/Click", BattleSounds.Click(), false);
         yield return () => sink.Sound("Sounds/UI/Select", BattleSounds.Select(), false);

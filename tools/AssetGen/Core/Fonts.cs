@@ -73,18 +73,24 @@ public sealed class Fonts
     private List<(string Run, bool Symbols)> Runs(string text)
     {
         using var kai = Font(20);
+        using var sym = Font(20, true);
         var runs = new List<(string, bool)>();
         var sb = new System.Text.StringBuilder();
         bool? current = null;
         foreach (var rune in text.EnumerateRunes())
         {
-            var sym = !kai.ContainsGlyph(rune.Value);
-            if (current is not null && current != sym)
+            var useSym = !kai.ContainsGlyph(rune.Value);
+            if (useSym && !sym.ContainsGlyph(rune.Value) && !char.IsWhiteSpace(rune.ToString(), 0))
+            {
+                // A missing glyph would be drawn as an empty box in a committed picture: stop instead.
+                throw new InvalidDataException($"neither shipped font has U+{rune.Value:X4} '{rune}' (in \"{text}\")");
+            }
+            if (current is not null && current != useSym)
             {
                 runs.Add((sb.ToString(), current.Value));
                 sb.Clear();
             }
-            current = sym;
+            current = useSym;
             sb.Append(rune.ToString());
         }
         if (sb.Length > 0 && current is not null)

@@ -9,12 +9,15 @@ public sealed class CharacterArt(CharacterDesign design, Fonts fonts)
     public const int PoseWidth = 512, PoseHeight = 768;
     private const float Ground = 740, Margin = 14;
 
-    /// <summary>One scale for all six poses of a character, so the figure does not grow or shrink between them.</summary>
-    private float? fitScale;
+    private static readonly Lazy<float> SharedScale = new(() => CharacterRoster.All.Min(d => FitScale(d)));
 
-    private float FitScale() => fitScale ??= ComputeFitScale();
+    /// <summary>
+    /// One scale for every pose of every character: a figure does not grow or shrink between its
+    /// states, and the general stands taller and broader than the player as designed.
+    /// </summary>
+    private static float FitScale() => SharedScale.Value;
 
-    private float ComputeFitScale()
+    private static float FitScale(CharacterDesign design)
     {
         var scale = 1.25f;
         foreach (var m in Enum.GetValues<Motion>())
@@ -34,7 +37,7 @@ public sealed class CharacterArt(CharacterDesign design, Fonts fonts)
         return scale;
     }
 
-    private float Shift(Skeleton k, float scale)
+    private static float Shift(Skeleton k, float scale)
     {
         var pts = k.Extremes(24 * scale).ToList();
         var minX = pts.Min(p => p.X);

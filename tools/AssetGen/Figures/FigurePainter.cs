@@ -104,25 +104,29 @@ public static class FigurePainter
 
     private static void Leg(SKCanvas c, SKPoint hip, SKPoint knee, SKPoint ankle, SKPoint toe, float s, SKColor ink, Rng rng)
     {
+        // An inked contour with a lighter wash inside: trousers read as cloth, not as a black bar.
         InkBrush.Stroke(c, [hip, knee, ankle], 42 * s, ink, rng, 0.9f, 0.55f, 0.45f, 0.25f);
+        InkBrush.Stroke(c, [Lerp(hip, knee, 0.05f), knee, Lerp(knee, ankle, 0.9f)], 30 * s, Palette.Mix(ink, Palette.Paper, 0.32f), rng, 0.9f, 0.5f, 0.3f, 0);
         InkBrush.Stroke(c, [P(ankle, -6 * s, -4 * s), ankle, toe], 20 * s, ink, rng, 0.7f, 0.35f, 0.2f, 0.15f);
     }
 
     private static void Arm(SKCanvas c, SKPoint shoulder, SKPoint elbow, SKPoint hand, float s, SKColor ink, SKColor sleeve, SKColor accent, Rng rng)
     {
         var wrist = Lerp(elbow, hand, 0.82f);
-        InkBrush.Stroke(c, [shoulder, elbow, wrist], 40 * s, sleeve.WithAlpha(0.92f), rng, 0.9f, 0.8f, 0.1f, 0.2f);
-        InkBrush.Stroke(c, [shoulder, elbow, wrist], 18 * s, ink, rng, 0.8f, 0.5f, 0.55f, 0.15f);
+        InkBrush.Stroke(c, [shoulder, elbow, wrist], 44 * s, ink, rng, 0.9f, 0.8f, 0.2f, 0.2f);
+        InkBrush.Stroke(c, [Lerp(shoulder, elbow, 0.04f), elbow, Lerp(elbow, wrist, 0.95f)], 34 * s, sleeve, rng, 0.9f, 0.8f, 0.1f, 0);
+        // One fold line along the sleeve.
+        InkBrush.Stroke(c, [Lerp(shoulder, elbow, 0.3f), elbow, Lerp(elbow, wrist, 0.6f)], 3.5f * s, ink.WithAlpha(0.6f), rng, 0.5f, 0.1f, 0.6f, 0);
         var cuffA = Lerp(elbow, hand, 0.68f);
-        InkBrush.Stroke(c, [cuffA, wrist], 24 * s, accent, rng, 0.9f, 0.8f, 0.2f, 0.1f);
+        InkBrush.Stroke(c, [cuffA, wrist], 30 * s, accent, rng, 0.9f, 0.8f, 0.2f, 0.1f);
     }
 
     private static void Hand(SKCanvas c, SKPoint hand, float s)
     {
         using var skin = new SKPaint { IsAntialias = true, Color = Skin };
         using var ink = new SKPaint { IsAntialias = true, Color = Palette.Ink, Style = SKPaintStyle.Stroke, StrokeWidth = 2.4f * s };
-        c.DrawCircle(hand, 9.5f * s, skin);
-        c.DrawCircle(hand, 9.5f * s, ink);
+        c.DrawCircle(hand, 8f * s, skin);
+        c.DrawCircle(hand, 8f * s, ink);
     }
 
     private static void Robe(SKCanvas c, Skeleton k, Pose pose, CharacterDesign d, SKColor robe, Rng rng)

@@ -61,7 +61,7 @@ public static class BattleTheme
         {
             Note(mix, rng, (31 * 4 + i * 0.5) * Beat, 2 + i, 0.6, 0.45f);
         }
-        return Signal.Normalize(Signal.SoftLimit(mix), 0.85f);
+        return Signal.Normalize(Signal.SoftLimit(Signal.Normalize(Reverb.ApplyLooped(mix, 0.35f), 1.1f)), 0.85f);
     }
 
     private static void Note(float[] mix, Rng rng, double at, int degree, double beats, float velocity, bool tremolo = false)

@@ -53,6 +53,6 @@ public static class MenuTheme
                 mt += beats * Beat;
             }
         }
-        return Signal.Normalize(Signal.SoftLimit(mix), 0.8f);
+        return Signal.Normalize(Signal.SoftLimit(Signal.Normalize(Reverb.ApplyLooped(mix, 0.5f), 1.1f)), 0.8f);
     }
 }

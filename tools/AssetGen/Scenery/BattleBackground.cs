@@ -20,7 +20,8 @@ public static class BattleBackground
         Sky(c, new SKColor(0xF1, 0xE7, 0xD0), new SKColor(0xE2, 0xD6, 0xBC));
         using (var sun = new SKPaint { IsAntialias = true, Color = Palette.Seal.WithAlpha(0.55f), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3) })
         {
-            c.DrawCircle(1380, 190, 78, sun);
+            // Kept clear of the top corners, where the information boxes sit.
+            c.DrawCircle(1230, 250, 70, sun);
         }
         Mountains.Range(c, Width, 430, 260, Palette.InkSoft.WithAlpha(0.13f), rng, 0.0042f);
         Mountains.Mist(c, Width, 420, 70, 0.8f);

@@ -37,7 +37,7 @@ public sealed class MenuArt(Fonts fonts)
         for (var i = 0; i < 5; i++)
         {
             var dx = rng.Range(-10, 10);
-            InkBrush.Stroke(c, [new SKPoint(x + dx, top), new SKPoint(x + dx * 1.4f, top + length * 0.5f), new SKPoint(x + dx * 2, top + length)], rng.Range(5, 12), Palette.Mist.WithAlpha(0.8f), rng, 0.8f, 0.3f, 0.4f, 0);
+            InkBrush.Stroke(c, [new SKPoint(x + dx, top), new SKPoint(x + dx * 1.4f + 4, top + length * 0.35f), new SKPoint(x + dx * 1.6f - 3, top + length * 0.7f), new SKPoint(x + dx * 2, top + length)], rng.Range(3, 8), Palette.Mist.WithAlpha(0.7f), rng, 0.5f, 0.05f, 0.8f, 0);
         }
     }
 
@@ -62,16 +62,18 @@ public sealed class MenuArt(Fonts fonts)
         using var surface = new Surface(w, h);
         var c = surface.Canvas;
         var rng = Rng.For("title");
-        InkBrush.Stroke(c, [new SKPoint(60, 250), new SKPoint(380, 210), new SKPoint(700, 236), new SKPoint(900, 200)], 150, Palette.InkSoft.WithAlpha(0.22f), rng, 0.6f, 0.1f, 0.9f, 0.5f);
-        using var ink = new SKPaint { IsAntialias = true, Color = Palette.Ink };
-        using var halo = new SKPaint { IsAntialias = true, Color = Palette.Paper.WithAlpha(0.75f), Style = SKPaintStyle.Stroke, StrokeWidth = 14, StrokeJoin = SKStrokeJoin.Round };
-        fonts.DrawLine(c, "墨", 250, 300, 260, halo, SKTextAlign.Center);
-        fonts.DrawLine(c, "墨", 250, 300, 260, ink, SKTextAlign.Center);
-        fonts.DrawLine(c, "武", 520, 330, 260, halo, SKTextAlign.Center);
-        fonts.DrawLine(c, "武", 520, 330, 260, ink, SKTextAlign.Center);
+        // One broad, dry stroke of ink behind the characters, which stand out of it in paper white.
+        InkBrush.Stroke(c, [new SKPoint(40, 236), new SKPoint(300, 206), new SKPoint(560, 222), new SKPoint(690, 200)], 200, Palette.Ink.WithAlpha(0.9f), rng, 0.7f, 0.25f, 1.0f, 0.35f);
+        InkBrush.Stroke(c, [new SKPoint(80, 330), new SKPoint(400, 318), new SKPoint(640, 326)], 10, Palette.Seal.WithAlpha(0.9f), rng, 0.5f, 0.1f, 0.6f, 0.1f);
+        using var ink = new SKPaint { IsAntialias = true, Color = Palette.Mist };
+        using var halo = new SKPaint { IsAntialias = true, Color = Palette.Ink.WithAlpha(0.6f), Style = SKPaintStyle.Stroke, StrokeWidth = 10, StrokeJoin = SKStrokeJoin.Round };
+        fonts.DrawLine(c, "墨", 220, 300, 240, halo, SKTextAlign.Center);
+        fonts.DrawLine(c, "墨", 220, 300, 240, ink, SKTextAlign.Center);
+        fonts.DrawLine(c, "武", 470, 310, 240, halo, SKTextAlign.Center);
+        fonts.DrawLine(c, "武", 470, 310, 240, ink, SKTextAlign.Center);
         using var red = new SKPaint { IsAntialias = true, Color = Palette.Seal };
-        fonts.DrawLine(c, "TESSALOC", 390, 398, 40, red, SKTextAlign.Center);
-        Core.Seal.Draw(c, fonts, new SKRect(720, 90, 860, 230), "墨武天下", rng, 3);
+        fonts.DrawLine(c, "TESSALOC", 360, 392, 40, red, SKTextAlign.Center);
+        Core.Seal.Draw(c, fonts, new SKRect(740, 110, 880, 250), "墨武天下", rng, 3);
         return surface.Take();
     }
 }

@@ -48,7 +48,7 @@ public static class Mountains
             var p = ridge[rng.Int(2, ridge.Count - 2)];
             var q = ridge[Math.Min(ridge.Count - 1, ridge.IndexOf(p) + 2)];
             var slope = MathF.Sign(q.Y - p.Y);
-            var len = rng.Range(0.15f, 0.45f) * height;
+            var len = rng.Range(0.15f, 0.45f) * MathF.Min(height, 200);
             var start = new SKPoint(p.X, p.Y + rng.Range(4, 22));
             InkBrush.Stroke(c, [start, new SKPoint(start.X + slope * len * 0.25f, start.Y + len * 0.5f), new SKPoint(start.X + slope * len * 0.35f, start.Y + len)],
                 rng.Range(3, 8), color.WithAlpha(a * rng.Range(0.5f, 1f)), rng, 0.7f, 0.05f, 0.9f, 0.1f);

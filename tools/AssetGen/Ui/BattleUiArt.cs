@@ -118,8 +118,8 @@ public sealed class BattleUiArt(Fonts fonts)
         return surface.Take();
     }
 
-    /// <summary>The fighter's information box, tinted with the side's colour.</summary>
-    public static SKBitmap InfoBox(SKColor side, string seed)
+    /// <summary>The fighter's information box, tinted with the side's colour, strongest toward the screen edge it stands at.</summary>
+    public static SKBitmap InfoBox(SKColor side, string seed, bool rightSide)
     {
         const int w = 600, h = 190;
         using var surface = new Surface(w, h);
@@ -130,7 +130,7 @@ public sealed class BattleUiArt(Fonts fonts)
         using var band = new SKPaint
         {
             IsAntialias = true,
-            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(w, 0), [side.WithAlpha(0.75f), side.WithAlpha(0.08f)], SKShaderTileMode.Clamp),
+            Shader = SKShader.CreateLinearGradient(new SKPoint(rightSide ? w : 0, 0), new SKPoint(rightSide ? 0 : w, 0), [side.WithAlpha(0.75f), side.WithAlpha(0.08f)], SKShaderTileMode.Clamp),
         };
         c.DrawRoundRect(new SKRect(8, 8, w - 8, h - 8), 16, 16, band);
         UiKit.BrushFrame(c, new SKRect(16, 16, w - 16, h - 16), 6, side, rng);
@@ -184,8 +184,22 @@ public sealed class BattleUiArt(Fonts fonts)
         {
             IsAntialias = true,
             Shader = SKShader.CreateLinearGradient(new SKPoint(0, 24), new SKPoint(0, 170), [color.WithAlpha(0.55f), color.WithAlpha(0f)], SKShaderTileMode.Clamp),
+            MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6),
         };
-        c.DrawRect(new SKRect(26, 26, w - 26, 170), top);
+        c.DrawRect(new SKRect(34, 32, w - 34, 170), top);
+        // Auspicious-cloud curls in the lower corners.
+        foreach (var (x, y, dir) in new[] { (58f, h - 62f, 1f), (w - 58f, h - 62f, -1f) })
+        {
+            var curl = new List<SKPoint>();
+            for (var i = 0; i <= 14; i++)
+            {
+                var a = i * 0.5f;
+                var r = 4 + i * 1.6f;
+                curl.Add(new SKPoint(x + dir * MathF.Cos(a) * r, y - MathF.Sin(a) * r));
+            }
+            InkBrush.Stroke(c, curl, 5, color.WithAlpha(0.6f), rng, 0.4f, 0.3f, 0.3f, 0.1f);
+            InkBrush.Stroke(c, [new SKPoint(x + dir * 20, y + 12), new SKPoint(x + dir * 70, y + 14), new SKPoint(x + dir * 110, y + 4)], 5, color.WithAlpha(0.5f), rng, 0.4f, 0.1f, 0.5f, 0.1f);
+        }
         UiKit.Ring(c, new SKPoint(w / 2f, 100), 56, 9, color, rng);
         UiKit.Glyph(c, fonts, glyph, new SKPoint(w / 2f, 100), 64, Palette.Ink, Palette.Paper.WithAlpha(0.7f));
         InkBrush.Stroke(c, [new SKPoint(50, 182), new SKPoint(w - 50, 180)], 5, color, rng, 0.5f, 0.2f, 0.5f, 0.1f);
