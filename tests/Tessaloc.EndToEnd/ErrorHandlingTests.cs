@@ -36,6 +36,25 @@ public sealed class ErrorHandlingTests
     }
 
     [SkippableFact]
+    public void A_fatal_error_in_a_window_is_shown_to_the_player_as_a_message()
+    {
+        Tools.Require("xdotool", "xwd");
+        using var display = new XvfbDisplay();
+        using var temp = new TempFolder();
+        string noFonts = temp.File("resources");
+        Directory.CreateDirectory(noFonts);
+        using var run = DesktopHostProcess.Start(display, temp.File("settings"), ["--resources", noFonts]);
+        // The game's own window is still there, empty, behind the small box with the message.
+        string box = WindowCapture.FindWindow(display, run,
+            accept: s => s.Width < 1000 && s.Height < 400 && s.DistinctColours(0, 0, s.Width, s.Height) >= 3);
+        Assert.False(run.HasExited, "the host closed without waiting for the player");
+
+        ProcessRun.Run("xdotool", ["windowfocus", "--sync", box, "key", "Return"], display.Environment());
+        Assert.Equal(1, run.WaitForExit(TimeSpan.FromSeconds(30)));
+        Assert.Contains("font missing", File.ReadAllText(Path.Combine(temp.File("settings"), "error.log")));
+    }
+
+    [SkippableFact]
     public void Without_a_sound_device_the_game_runs_silent_and_says_so_once()
     {
         using var display = new XvfbDisplay();

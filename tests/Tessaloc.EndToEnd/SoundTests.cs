@@ -18,7 +18,7 @@ public sealed class SoundTests
         File.WriteAllText(conf, $"[general]\ndrivers = wave\n[wave]\nfile = {wav}\n");
         using var run = DesktopHostProcess.RunToEnd(display, temp.File("settings"),
             ["--scene", SoundScene.Name, "--size", CanvasPixels.SizeOption, "--screenshot", temp.File("sound.png"), "--frames", "120"],
-            new Dictionary<string, string> { ["ALSOFT_CONF"] = conf, ["ALSOFT_DRIVERS"] = "wave" });
+            new Dictionary<string, string> { ["ALSOFT_CONF"] = conf });
 
         Assert.True(File.Exists(wav), $"OpenAL Soft wrote no {wav}\n{run.Stderr}");
         var recording = WaveFile.Read(wav);

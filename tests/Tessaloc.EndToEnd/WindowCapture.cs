@@ -3,18 +3,27 @@ namespace Tessaloc.EndToEnd;
 /// <summary>Finds the host's window on a display and grabs what it shows, as a player would see it.</summary>
 internal static class WindowCapture
 {
-    /// <summary>The X id of the visible window titled "Tessaloc", waiting up to <paramref name="seconds"/>.</summary>
-    public static string FindWindow(XvfbDisplay display, ProcessRun host, int seconds = 60)
+    /// <summary>
+    /// The X id of a visible window titled "Tessaloc" that <paramref name="accept"/> takes (any,
+    /// when null), waiting up to <paramref name="seconds"/>.
+    /// </summary>
+    public static string FindWindow(XvfbDisplay display, ProcessRun host, int seconds = 60, Func<ScreenImage, bool>? accept = null)
     {
         var deadline = DateTime.UtcNow.AddSeconds(seconds);
         while (DateTime.UtcNow < deadline)
         {
             Assert.False(host.HasExited, $"the host exited before showing a window\n{host.Stderr}");
-            using var search = new ProcessRun("xdotool", ["search", "--onlyvisible", "--name", "^Tessaloc$"], display.Environment());
+            // SDL's message box sets only the UTF-8 title, which xdotool's name search does not
+            // read, so we list the visible windows and ask each for its title.
+            using var search = new ProcessRun("xdotool", ["search", "--onlyvisible", "--class", ".*"], display.Environment());
             search.WaitForExit(TimeSpan.FromSeconds(10));
-            string id = search.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault() ?? "";
-            if (id.Length > 0)
-                return id;
+            foreach (var id in search.Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            {
+                using var name = new ProcessRun("xdotool", ["getwindowname", id], display.Environment());
+                name.WaitForExit(TimeSpan.FromSeconds(10));
+                if (name.Stdout.Trim() == "Tessaloc" && (accept is null || accept(Grab(display, id))))
+                    return id;
+            }
             Thread.Sleep(200);
         }
         Assert.Fail($"no window titled Tessaloc within {seconds} s\n{host.Stderr}");
