@@ -127,6 +127,17 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void AQiNumberWithNoTimeToFlyFadesWhereItIs()
+    {
+        var qi = Make<QiAnimator>(QiAnimator.Template);
+        qi.InitAnimator(0f, [-3, stage.Box("F", 100, 100), Vector3.Zero, new Vector3(900, 900, 0), false]);
+        stage.Frames();
+        Assert.Equal(new Vector2(100, 100), qi.Element.WorldPosition);
+        stage.Frames(4);
+        Assert.True(qi.IsDestroyed);
+    }
+
+    [Fact]
     public void APositiveQiNumberShowsItsSignInGreen()
     {
         var qi = Make<QiAnimator>(QiAnimator.Template);

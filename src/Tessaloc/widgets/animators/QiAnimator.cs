@@ -41,6 +41,14 @@ public class QiAnimator : BaseAnimator
         destiny = new Vector3(destination, 0f);
         goLeft = left;
         var here = Element.WorldPosition;
+        if (!(lastTime > 0f))
+        {
+            // No time to fly: infinite speeds would throw the number off the screen for good, so
+            // it arrives where it stands and fades.
+            destiny = new Vector3(here, 0f);
+            xSpeed = ySpeed = 0f;
+            return;
+        }
         xSpeed = (destiny.X - here.X) / lastTime;
         ySpeed = (destiny.Y - here.Y) / lastTime;
     }

@@ -112,6 +112,50 @@ internal static class InkPainter
         return px;
     }
 
+    /// <summary>A speech bubble: paper inside an ink outline, with its tail at the lower left.</summary>
+    public static byte[] Bubble(int w, int h, int seed)
+    {
+        var px = new byte[w * h * 4];
+        float a = w / 2f - 5f, b = h * 0.38f, cx = w / 2f, cy = h * 0.40f;
+        var t0 = new System.Numerics.Vector2(w * 0.20f, h * 0.62f);
+        var t1 = new System.Numerics.Vector2(w * 0.36f, h * 0.70f);
+        var t2 = new System.Numerics.Vector2(w * 0.09f, h - 4f);
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                var p = new System.Numerics.Vector2(x + 0.5f, y + 0.5f);
+                float ex = (p.X - cx) / a, ey = (p.Y - cy) / b;
+                float body = (MathF.Sqrt(ex * ex + ey * ey) - 1f) * MathF.Min(a, b);
+                float d = MathF.Min(body, Triangle(p, t0, t1, t2));
+                float wobble = 0.8f * Fbm(x / 9f, y / 9f, seed);
+                float outline = Smooth(2.6f + wobble, 1.4f, MathF.Abs(d));
+                var paper = Mul(Paper, 1f + 0.05f * (Fbm(x / 40f, y / 40f, seed + 2) - 0.5f));
+                var col = Lerp(paper, Ink, outline);
+                float alpha = MathF.Max(outline, Smooth(0.5f, -0.5f, d));
+                Put(px, w, x, y, col, alpha);
+            }
+        }
+        return px;
+    }
+
+    /// <summary>Signed distance to a triangle: negative inside.</summary>
+    private static float Triangle(System.Numerics.Vector2 p, System.Numerics.Vector2 a, System.Numerics.Vector2 b, System.Numerics.Vector2 c)
+    {
+        float Edge(System.Numerics.Vector2 u, System.Numerics.Vector2 v)
+        {
+            var e = v - u;
+            var t = Math.Clamp(System.Numerics.Vector2.Dot(p - u, e) / e.LengthSquared(), 0f, 1f);
+            return (p - (u + e * t)).Length();
+        }
+        float dist = MathF.Min(Edge(a, b), MathF.Min(Edge(b, c), Edge(c, a)));
+        float s1 = Cross(b - a, p - a), s2 = Cross(c - b, p - b), s3 = Cross(a - c, p - c);
+        bool inside = (s1 >= 0 && s2 >= 0 && s3 >= 0) || (s1 <= 0 && s2 <= 0 && s3 <= 0);
+        return inside ? -dist : dist;
+    }
+
+    private static float Cross(System.Numerics.Vector2 u, System.Numerics.Vector2 v) => u.X * v.Y - u.Y * v.X;
+
     /// <summary>A star burst: the mark of a critical hit.</summary>
     public static byte[] Burst(int size, int spikes, int seed)
     {

@@ -57,7 +57,7 @@ public static class WidgetArt
     /// <summary>A light bar, to be tinted by the image's colour.</summary>
     public static Picture BarFill(GameHost h) => Get(h, "UI/Bar/BarFill", () => (420, 40, InkPainter.Bar(420, 40, (240, 236, 228), 1f)));
 
-    public static Picture ChatBubble(GameHost h) => Get(h, "UI/Panel/ChatBubble", () => (380, 180, InkPainter.PaperPanel(380, 180, 13)));
+    public static Picture ChatBubble(GameHost h) => Get(h, "UI/Panel/ChatBubble", () => (380, 180, InkPainter.Bubble(380, 180, 13)));
 
     /// <summary>The dark brush band behind an info message (always painted: it must stretch to any text).</summary>
     public static Picture InfoBand(GameHost h) => Painted(h, "InfoBand", () => (640, 72, InkPainter.BrushStroke(640, 72, (20, 18, 20), 17)));
