@@ -14,6 +14,9 @@ internal sealed class AudioDevice
 
     public bool Available { get; }
 
+    /// <summary>No sound output, as on a machine without a device.</summary>
+    public static AudioDevice Silent { get; } = new(false);
+
     public static AudioDevice Open(ErrorLog log)
     {
         try
@@ -25,7 +28,7 @@ internal sealed class AudioDevice
         catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException)
         {
             log.Once("no-audio", $"no sound device, the game runs silent ({e.GetType().Name}: {e.Message})");
-            return new AudioDevice(false);
+            return Silent;
         }
     }
 }

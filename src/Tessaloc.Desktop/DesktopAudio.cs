@@ -23,8 +23,9 @@ internal sealed class DesktopAudio(AudioDevice device, ErrorLog log) : IAudioBac
             using var stream = new MemoryStream(encoded.ToArray(), writable: false);
             pcm = format == SoundFormat.Mp3 ? Mp3Decoder.Decode(stream, name) : OggDecoder.Decode(stream, name);
         }
-        catch (Exception e) when (e is not (InvalidDataException or OutOfMemoryException))
+        catch (Exception e) when (e is not OutOfMemoryException && !e.Message.StartsWith(name, StringComparison.Ordinal))
         {
+            // The decoders' own messages ("Not a valid MPEG file!") do not say which file.
             throw new InvalidDataException($"{name}: not a readable {format} sound ({e.Message})", e);
         }
         var effect = device.Available && pcm.Data.Length > 0

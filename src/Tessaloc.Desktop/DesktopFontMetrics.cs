@@ -9,7 +9,9 @@ namespace Tessaloc.Desktop;
 /// </summary>
 internal sealed class DesktopFontMetrics(GameFonts fonts) : IFontMetrics
 {
-    private const float ReferenceSize = 64f;
+    // Large enough that rounding the advances to whole pixels costs under 0.2 %; measuring
+    // reads metrics only and puts nothing into the glyph atlas.
+    private const float ReferenceSize = 256f;
 
     private readonly Dictionary<int, float> advances = [];
 

@@ -7,9 +7,10 @@ namespace Tessaloc.Desktop;
 /// <summary>
 /// Pictures as MonoGame textures. <see cref="Texture2D.FromStream(GraphicsDevice, Stream)"/>
 /// hands back straight alpha while the glyph atlas is premultiplied, so every picture is
-/// premultiplied as it loads and everything is drawn with one premultiplied blend.
+/// premultiplied as it loads and everything is drawn with one premultiplied blend. Small
+/// pictures then move into the shared <see cref="PictureAtlas"/>.
 /// </summary>
-internal sealed class DesktopGraphics(GraphicsDevice device) : IGraphicsBackend
+internal sealed class DesktopGraphics(GraphicsDevice device, PictureAtlas atlas) : IGraphicsBackend
 {
     public Picture DecodePicture(ReadOnlySpan<byte> encoded, string name)
     {
@@ -24,7 +25,14 @@ internal sealed class DesktopGraphics(GraphicsDevice device) : IGraphicsBackend
             throw new InvalidDataException($"{name}: not a PNG or JPEG picture ({e.Message})", e);
         }
         texture.Name = name;
-        return new Picture(name, texture.Width, texture.Height, texture);
+        if (texture.Width > PictureAtlas.MaxPackedSide || texture.Height > PictureAtlas.MaxPackedSide)
+            return new Picture(name, texture.Width, texture.Height, new AtlasRegion(texture, null, 0f, 0f, 1f, 1f));
+        var pixels = new Color[texture.Width * texture.Height];
+        texture.GetData(pixels);
+        var region = atlas.Add(texture.Width, texture.Height, pixels, name);
+        var picture = new Picture(name, texture.Width, texture.Height, region);
+        texture.Dispose();
+        return picture;
     }
 
     public Picture CreatePicture(int width, int height, ReadOnlySpan<byte> rgba, string name)
@@ -37,14 +45,12 @@ internal sealed class DesktopGraphics(GraphicsDevice device) : IGraphicsBackend
             int a = rgba[4 * i + 3];
             pixels[i] = new Color(rgba[4 * i] * a / 255, rgba[4 * i + 1] * a / 255, rgba[4 * i + 2] * a / 255, a);
         }
-        var texture = new Texture2D(device, width, height) { Name = name };
-        texture.SetData(pixels);
-        return new Picture(name, width, height, texture);
+        return new Picture(name, width, height, atlas.Add(width, height, pixels, name));
     }
 
     public void Release(Picture picture)
     {
-        if (picture.Native is Texture2D texture)
-            texture.Dispose();
+        if (picture.Native is AtlasRegion region)
+            atlas.Release(region);
     }
 }

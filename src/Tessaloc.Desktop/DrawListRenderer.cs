@@ -7,7 +7,7 @@ using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 namespace Tessaloc.Desktop;
 
 /// <summary>Turns the frame's draw list into batched quads and glyphs. Allocates nothing per frame.</summary>
-internal sealed class DrawListRenderer(QuadBatch batch, GameFonts fonts)
+internal sealed class DrawListRenderer(QuadBatch batch, GameFonts fonts, PictureAtlas atlas)
 {
     public void Render(DrawList list, int targetWidth, int targetHeight)
     {
@@ -33,15 +33,15 @@ internal sealed class DrawListRenderer(QuadBatch batch, GameFonts fonts)
 
     private void DrawQuad(in DrawCommand c)
     {
-        var texture = c.Picture?.Native as Texture2D ?? batch.White;
+        var region = c.Picture?.Native as AtlasRegion ?? atlas.White;
         var color = QuadBatch.Premultiply(c.Color.R, c.Color.G, c.Color.B, c.Color.A);
         if (color.A == 0)
             return;
-        batch.Add(texture,
-            Vertex(c.P0, c.Uv0, color),
-            Vertex(c.P1, c.Uv1, color),
-            Vertex(c.P2, c.Uv2, color),
-            Vertex(c.P3, c.Uv3, color));
+        batch.Add(region.Texture,
+            Vertex(c.P0, region, c.Uv0, color),
+            Vertex(c.P1, region, c.Uv1, color),
+            Vertex(c.P2, region, c.Uv2, color),
+            Vertex(c.P3, region, c.Uv3, color));
     }
 
     private void DrawText(in DrawCommand c)
@@ -61,8 +61,9 @@ internal sealed class DrawListRenderer(QuadBatch batch, GameFonts fonts)
             0f, 0f, 0f, FontStashSharp.TextStyle.None, FontSystemEffect.None, 0);
     }
 
-    private static VertexPositionColorTexture Vertex(System.Numerics.Vector2 p, System.Numerics.Vector2 uv, Color color) =>
-        new(new Vector3(p.X, p.Y, 0f), color, new XnaVector2(uv.X, uv.Y));
+    private static VertexPositionColorTexture Vertex(System.Numerics.Vector2 p, AtlasRegion region, System.Numerics.Vector2 uv, Color color) =>
+        new(new Vector3(p.X, p.Y, 0f), color,
+            new XnaVector2(region.U0 + uv.X * (region.U1 - region.U0), region.V0 + uv.Y * (region.V1 - region.V0)));
 
     private static Rectangle ToScissor(PixelRect r)
     {

@@ -11,6 +11,7 @@ namespace Tessaloc.Desktop;
 internal sealed class FrameBench(string scene, int frames)
 {
     private readonly double[] milliseconds = new double[frames];
+    private double updateMilliseconds;
     private long frameStart;
     private long allocatedAtStart;
     private long allocatedAtEnd;
@@ -34,6 +35,9 @@ internal sealed class FrameBench(string scene, int frames)
         frameStart = Stopwatch.GetTimestamp();
     }
 
+    /// <summary>Marks the end of the engine layer's frame; what follows is drawing.</summary>
+    public void EndUpdate() => updateMilliseconds += Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
+
     public void EndFrame()
     {
         if (Done)
@@ -49,5 +53,5 @@ internal sealed class FrameBench(string scene, int frames)
     }
 
     public string Report(int drawCalls, int commands) => string.Create(CultureInfo.InvariantCulture,
-        $"bench {Scene}: {Recorded} frames, mean {Mean:0.000} ms, p99 {P99:0.000} ms, {BytesPerFrame:0} bytes allocated per frame, {commands} draw commands in {drawCalls} draw calls");
+        $"bench {Scene}: {Recorded} frames, mean {Mean:0.000} ms (of it {updateMilliseconds / Math.Max(1, Recorded):0.000} ms engine layer, the rest drawing), p99 {P99:0.000} ms, {BytesPerFrame:0} bytes allocated per frame, {commands} draw commands in {drawCalls} draw calls");
 }

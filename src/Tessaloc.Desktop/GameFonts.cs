@@ -1,4 +1,6 @@
 using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 
 namespace Tessaloc.Desktop;
 
@@ -14,10 +16,15 @@ internal sealed class GameFonts : IDisposable
 
     private readonly FontSystem system;
 
-    public GameFonts(string resourceRoot)
+    /// <param name="sharedTexture">A texture to put the glyphs in, outside <paramref name="usedSpace"/>.</param>
+    public GameFonts(string resourceRoot, Texture2D sharedTexture, Rectangle usedSpace)
     {
         system = new FontSystem(new FontSystemSettings
         {
+            ExistingTexture = sharedTexture,
+            ExistingTextureUsedSpace = usedSpace,
+            TextureWidth = sharedTexture.Width,
+            TextureHeight = sharedTexture.Height,
             // Pictures are premultiplied on load; the atlas is kept the same way so one blend
             // state serves both.
             PremultiplyAlpha = true,

@@ -40,6 +40,7 @@ internal static class Program
             if (unknown is not null)
             {
                 Console.Error.WriteLine($"Tessaloc.Desktop: --scene: {unknown}");
+                Console.Error.WriteLine(HostOptions.Usage);
                 return 2;
             }
             using var game = new TessalocGame(options, log, resourceRoot, settingsDir);

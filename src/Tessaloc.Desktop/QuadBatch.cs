@@ -43,14 +43,9 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
             indices[i + 5] = (short)(v + 3);
         }
         effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
-        White = new Texture2D(device, 1, 1);
-        White.SetData([Color.White]);
     }
 
     public GraphicsDevice GraphicsDevice { get; }
-
-    /// <summary>A 1 × 1 white texture for solid quads.</summary>
-    public Texture2D White { get; }
 
     /// <summary>Draw calls issued since <see cref="Begin"/>, for the bench.</summary>
     public int DrawCalls { get; private set; }
@@ -113,11 +108,9 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
         if (quads == 0 || texture is null)
             return;
         effect.Texture = texture;
-        foreach (var pass in effect.CurrentTechnique.Passes)
-        {
-            pass.Apply();
-            GraphicsDevice.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, quads * 4, indices, 0, quads * 2);
-        }
+        // BasicEffect has a single pass; indexing it avoids the enumerator.
+        effect.CurrentTechnique.Passes[0].Apply();
+        GraphicsDevice.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, vertices, 0, quads * 4, indices, 0, quads * 2);
         DrawCalls++;
         quads = 0;
     }
@@ -126,6 +119,5 @@ internal sealed class QuadBatch : IFontStashRenderer2, IDisposable
     {
         effect.Dispose();
         scissorOn.Dispose();
-        White.Dispose();
     }
 }

@@ -24,6 +24,7 @@ internal sealed class TessalocGame : Game
     private GameHost? host;
     private QuadBatch? batch;
     private GameFonts? fonts;
+    private PictureAtlas? atlas;
     private DrawListRenderer? renderer;
     private SdlInputWatch? inputWatch;
     private MouseFallback? mouseFallback;
@@ -73,10 +74,11 @@ internal sealed class TessalocGame : Game
     protected override void LoadContent()
     {
         var audio = AudioDevice.Open(log);
-        fonts = new GameFonts(resourceRoot);
+        atlas = new PictureAtlas(GraphicsDevice);
+        fonts = new GameFonts(resourceRoot, atlas.FirstPage, atlas.PictureSpace);
         batch = new QuadBatch(GraphicsDevice);
-        renderer = new DrawListRenderer(batch, fonts);
-        var backend = new DesktopBackend(new DesktopGraphics(GraphicsDevice), new DesktopAudio(audio, log), new DesktopFontMetrics(fonts));
+        renderer = new DrawListRenderer(batch, fonts, atlas);
+        var backend = new DesktopBackend(new DesktopGraphics(GraphicsDevice, atlas), new DesktopAudio(audio, log), new DesktopFontMetrics(fonts));
         var size = BackBufferSize();
         host = new GameHost(backend, new GameHostOptions
         {
@@ -117,6 +119,7 @@ internal sealed class TessalocGame : Game
             SetFullScreen(!graphics.IsFullScreen);
         float delta = options.IsBatch ? FrameStep : (float)gameTime.ElapsedGameTime.TotalSeconds;
         lastDrawList = host.RunFrame(delta);
+        CurrentBench?.EndUpdate();
         if (host.QuitRequested)
             Exit();
         base.Update(gameTime);
@@ -239,6 +242,7 @@ internal sealed class TessalocGame : Game
         captureTarget?.Dispose();
         batch?.Dispose();
         fonts?.Dispose();
+        atlas?.Dispose();
         base.UnloadContent();
     }
 }

@@ -10,8 +10,10 @@ internal static class DesktopHostProcess
         if (display is null)
             all["DISPLAY"] = "";
         // OpenAL Soft picks the first driver that works; a test that does not listen gets the null one
-        // so it neither makes noise nor fails on a machine without sound.
-        all["ALSOFT_DRIVERS"] = "null";
+        // so it neither makes noise nor fails on a machine without sound. One that listens brings
+        // its own configuration, which the variable would override.
+        if (env is null || !env.ContainsKey("ALSOFT_CONF"))
+            all["ALSOFT_DRIVERS"] = "null";
         if (env is not null)
             foreach (var (k, v) in env)
                 all[k] = v;

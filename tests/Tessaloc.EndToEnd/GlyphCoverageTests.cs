@@ -6,7 +6,8 @@ namespace Tessaloc.EndToEnd;
 /// <summary>
 /// FontStashSharp draws a character that no font has as a blank, without a word. So we check
 /// ahead that the shipped fonts together cover every character the game can show: the text
-/// table and every quoted text of the sources.
+/// table (and the other tables, whose names and descriptions are shown too) and every quoted
+/// text of the sources.
 /// </summary>
 public sealed class GlyphCoverageTests
 {
@@ -20,12 +21,14 @@ public sealed class GlyphCoverageTests
     public void Every_character_of_the_text_table_and_the_quoted_texts_has_a_glyph()
     {
         var texts = new List<QuotedText>();
-        string table = Path.Combine(RepoPaths.Resources, "CSV", "Language.csv");
-        if (File.Exists(table))
+        // The text table first; the other tables hold names and descriptions that reach the screen too.
+        string tables = Path.Combine(RepoPaths.Resources, "CSV");
+        var files = Directory.Exists(tables) ? Directory.GetFiles(tables, "*.csv").Order(StringComparer.Ordinal) : Enumerable.Empty<string>();
+        foreach (var table in files.OrderBy(f => Path.GetFileName(f) == "Language.csv" ? 0 : 1))
         {
             var lines = File.ReadAllLines(table, Encoding.UTF8);
             for (int i = 0; i < lines.Length; i++)
-                texts.Add(new QuotedText("resources/CSV/Language.csv", i + 1, lines[i]));
+                texts.Add(new QuotedText($"resources/CSV/{Path.GetFileName(table)}", i + 1, lines[i]));
         }
         // Only code that draws in the window counts: the simulator prints to a console.
         texts.AddRange(SourceTexts.Collect(Path.Combine(RepoPaths.Root, "src", "Tessaloc")));

@@ -17,7 +17,7 @@ public static class BusyScene
     public static void Build(Element scene)
     {
         var host = scene.Host ?? throw new InvalidOperationException("the busy scene is built inside a running host");
-        DevLayout.Solid(scene, "Backdrop", new DevRect(0, 0, scene.Size.X, scene.Size.Y), DevPalette.Night);
+        DevLayout.Backdrop(scene, DevPalette.Night);
         var disc = host.Backend.Graphics.CreatePicture(32, 32, TestPictures.SoftDisc(32, 255, 255, 255), "DevScenes/BusyDisc");
         var checker = host.Backend.Graphics.CreatePicture(32, 32, TestPictures.Checker(32, 4), "DevScenes/BusyChecker");
         string[] words = ["攻击", "防御", "绝招", "元气", "闪避", "格挡", "反击", "疲惫"];

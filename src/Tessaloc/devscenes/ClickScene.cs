@@ -13,7 +13,7 @@ public static class ClickScene
 
     public static void Build(Element scene)
     {
-        var backdrop = DevLayout.Solid(scene, "Backdrop", new DevRect(0, 0, scene.Size.X, scene.Size.Y), DevPalette.Night);
+        var backdrop = DevLayout.Backdrop(scene, DevPalette.Night);
         var status = DevLayout.Label(scene, "Status", StatusRect, "还没有点击", 56, DevPalette.White, TextAlign.Center);
         var face = DevLayout.Solid(scene, "Button", ButtonRect, DevPalette.ButtonIdle);
         var label = DevLayout.Label(face.Element, "Label", new DevRect(0, 80, ButtonRect.Width, 80), Prompt, 64, DevPalette.White, TextAlign.Center);

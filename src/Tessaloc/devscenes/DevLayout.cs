@@ -35,6 +35,14 @@ public static class DevLayout
         return image;
     }
 
+    /// <summary>A solid colour over the whole scene, following it when the canvas changes size.</summary>
+    public static Image Backdrop(Element scene, Rgba colour)
+    {
+        var image = Solid(scene, "Backdrop", new DevRect(0, 0, scene.Size.X, scene.Size.Y), colour);
+        image.Element.Add<FillParent>();
+        return image;
+    }
+
     public static Text Label(Element parent, string name, DevRect rect, string content, float size, Rgba colour,
         TextAlign align = TextAlign.Left)
     {

@@ -18,5 +18,6 @@ public static class DevSceneCatalog
         scenes.Register(BusyScene.Name, BusyScene.Build);
         scenes.Register(EmptyScene, _ => { });
         scenes.Register(FaultyScene.Name, FaultyScene.Build);
+        scenes.Register(GalleryScene.Name, GalleryScene.Build);
     }
 }

@@ -10,7 +10,7 @@ public static class FaultyScene
 
     public static void Build(Element scene)
     {
-        DevLayout.Solid(scene, "Backdrop", new DevRect(0, 0, scene.Size.X, scene.Size.Y), DevPalette.Night);
+        DevLayout.Backdrop(scene, DevPalette.Night);
         DevLayout.Label(scene, "Caption", new DevRect(160, 420, 1600, 120), "出错之后，游戏照常运行", 56, DevPalette.White, TextAlign.Center);
         scene.Add(new FaultyBehaviour());
     }

@@ -27,7 +27,7 @@ public static class ShowcaseScene
     public static void Build(Element scene)
     {
         var host = scene.Host ?? throw new InvalidOperationException("the showcase is built inside a running host");
-        DevLayout.Solid(scene, "Paper", new DevRect(0, 0, scene.Size.X, scene.Size.Y), DevPalette.Paper);
+        DevLayout.Backdrop(scene, DevPalette.Paper);
         DevLayout.Label(scene, "Title", TitleRect, Title, 64, DevPalette.Ink);
         DevLayout.Label(scene, "Rich", RichRect,
             "<color=#C03020>攻击</color>、<color=#2050C0>防御</color>与<size=60>绝招</size>\n元气不足，无法使用绝招！",

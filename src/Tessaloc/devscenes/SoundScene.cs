@@ -11,7 +11,7 @@ public static class SoundScene
     public static void Build(Element scene)
     {
         var host = scene.Host ?? throw new InvalidOperationException("the sound scene is built inside a running host");
-        DevLayout.Solid(scene, "Backdrop", new DevRect(0, 0, scene.Size.X, scene.Size.Y), DevPalette.Night);
+        DevLayout.Backdrop(scene, DevPalette.Night);
         var clip = host.Resources.DecodeSound(TestSounds.Tone(TestSounds.ToneFrequency, ToneSeconds), SoundFormat.Wav, "DevScenes/Tone.wav");
         DevLayout.Label(scene, "Caption", new DevRect(160, 420, 1600, 120),
             $"正在播放 {TestSounds.ToneFrequency} Hz 测试音（{clip.Length:0.0} 秒）", 56, DevPalette.White, TextAlign.Center);

@@ -30,18 +30,3 @@ internal static class Build
     public static Probe Probe(this Element e, Action<Probe>? update = null, Action<Probe>? start = null, Action<Probe>? destroy = null) =>
         e.Add(new Probe(update, start, destroy));
 }
-
-internal sealed class Probe(Action<Probe>? update, Action<Probe>? start, Action<Probe>? destroy) : Behaviour
-{
-    public int Updates { get; private set; }
-
-    protected override void Start() => start?.Invoke(this);
-
-    protected override void Update()
-    {
-        Updates++;
-        update?.Invoke(this);
-    }
-
-    protected override void OnDestroy() => destroy?.Invoke(this);
-}

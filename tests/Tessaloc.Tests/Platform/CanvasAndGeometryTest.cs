@@ -23,6 +23,21 @@ public class CanvasAndGeometryTest
         Assert.Equal(new Vector2(w, 0), c.CanvasToPixel(c.Size), new Vec(0.01f));
     }
 
+    [Theory]
+    [InlineData(CanvasMatch.Height, 1920, 1080, 1706.667f, 960f)]
+    [InlineData(CanvasMatch.Width, 2400, 1080, 1920f, 864f)]
+    public void AFixedMatchOverridesTheRule(CanvasMatch match, int w, int h, float cw, float ch)
+    {
+        var game = new HeadlessHost();
+        game.Host.SetScreenSize(w, h);
+
+        game.Host.Canvas.Match = match;
+        game.RunFrames();
+
+        Assert.Equal(cw, game.Root.Size.X, 2);
+        Assert.Equal(ch, game.Root.Size.Y, 2);
+    }
+
     [Fact]
     public void AnElementAnchoredToTheTopStaysFlushWithTheTopOnATallScreen()
     {

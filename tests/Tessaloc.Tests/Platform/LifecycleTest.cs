@@ -132,4 +132,29 @@ public class LifecycleTest
         Assert.True(gameLog.Contains("S/Bad"));
         Assert.True(gameLog.Contains("broken"));
     }
+
+    private sealed class BrokenHook : IVertexHook
+    {
+        public void ModifyVertices(Span<System.Numerics.Vector2> corners) => throw new InvalidOperationException("bad hook");
+    }
+
+    [Fact]
+    public void AFailingVertexHookLosesItsOwnPictureOnly()
+    {
+        var gameLog = new MemoryLog();
+        var lenient = new HeadlessHost(new GameHostOptions { Log = gameLog });
+        lenient.LoadScene("S", root =>
+        {
+            root.Box("Broken", 0, 0, 10, 10).Add<Image>().VertexHook = new BrokenHook();
+            root.Box("Fine", 0, 0, 10, 10).Add<Image>();
+        });
+
+        var draw = lenient.RunFrames(1199);
+
+        Assert.Equal(1, draw.Count);
+        Assert.True(gameLog.Contains("S/Broken"));
+        Assert.Equal(1200, lenient.Host.ErrorCount);
+        Assert.Equal(3, gameLog.Lines.Count);
+        Assert.Contains("1200 times so far", gameLog.Lines[^1]);
+    }
 }

@@ -169,4 +169,46 @@ public class PointerRoutingTest
         Assert.Equal(["down Space", "up Space"], keys);
         Assert.False(game.Host.IsKeyDown(Key.Space));
     }
+
+    [Fact]
+    public void LeavingTheWindowEndsHoverAndLosingFocusEndsPressesAndHeldKeys()
+    {
+        Button button = null!;
+        var keys = new List<string>();
+        game.Host.KeyUp += k => keys.Add($"up {k}");
+        game.LoadScene("S", root => button = Logged(root, "Btn", 0, 0));
+
+        game.MoveTo(button.Element);
+        game.Host.Input.PointerLeft();
+        game.RunFrames(2);
+        Assert.Equal(["enter Btn", "leave Btn"], log);
+
+        log.Clear();
+        game.Press(button.Element);
+        game.Host.Input.KeyPressed(Key.A);
+        game.Host.Input.FocusLost();
+        game.RunFrames();
+        game.Release();
+
+        Assert.Equal(["enter Btn", "press Btn", "release Btn"], log);
+        Assert.Equal(["up A"], keys);
+        Assert.False(game.Host.IsKeyDown(Key.A));
+    }
+
+    [Fact]
+    public void ASecondPressWithoutAReleaseEndsTheFirstWithoutAClick()
+    {
+        Button a = null!, b = null!;
+        game.LoadScene("S", root =>
+        {
+            a = Logged(root, "A", -300, 0);
+            b = Logged(root, "B", 300, 0);
+        });
+
+        game.Press(a.Element);
+        game.Press(b.Element);
+        game.Release();
+
+        Assert.Equal(["enter A", "press A", "leave A", "enter B", "release A", "press B", "release B", "click B"], log);
+    }
 }

@@ -63,6 +63,7 @@ public class RichTextTest
         Assert.Equal(25f, l.Lines[1].Height);
         Assert.Equal(75f, l.Height);
         Assert.Equal(60f, l.Width);
+        Assert.Equal([25f, 0f, 0f], l.Runs.Select(r => r.Drop));
     }
 
     [Fact]

@@ -11,7 +11,7 @@ namespace Tessaloc.Platform;
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    private readonly List<KeyValuePair<string, int>> parameters = [];
+    private List<KeyValuePair<string, int>> parameters = [];
     private bool dirty = true;
     private float time;
     private Vector2 appliedOffset;
@@ -78,6 +78,12 @@ public sealed class Animator : Behaviour
     /// <summary>A selector by one parameter: each value plays its clip, other values none.</summary>
     public static Func<Animator, AnimationClip?> ByParameter(string name, IReadOnlyDictionary<int, AnimationClip> clips) =>
         a => clips.TryGetValue(a.GetInteger(name), out var c) ? c : null;
+
+    protected override void OnCloned(Behaviour original, CloneMap map)
+    {
+        parameters = [.. parameters];
+        dirty = true;
+    }
 
     protected override void Update()
     {

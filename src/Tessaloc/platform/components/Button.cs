@@ -32,6 +32,12 @@ public sealed class Button : Behaviour
     /// <summary>Runs the click handlers as if the button had been clicked.</summary>
     public void Click() => Clicked?.Invoke();
 
+    protected override void OnCloned(Behaviour original, CloneMap map)
+    {
+        IsPressed = false;
+        IsHovered = false;
+    }
+
     internal void RaisePressed()
     {
         IsPressed = true;

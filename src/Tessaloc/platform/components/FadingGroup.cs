@@ -30,7 +30,7 @@ public sealed class FadingGroup : Behaviour
             var a = 1f;
             for (var e = Element; e is not null; e = e.Parent)
             {
-                if (e.Get<FadingGroup>() is { } g)
+                if (e.Get<FadingGroup>() is { Enabled: true } g)
                 {
                     a *= g.Alpha;
                 }

@@ -7,7 +7,7 @@ namespace Tessaloc.Platform;
 /// </summary>
 public sealed class SoundSource : Behaviour
 {
-    private readonly List<ISoundVoice> oneShots = [];
+    private List<ISoundVoice> oneShots = [];
     private SoundClip? clip;
     private ISoundVoice? voice;
     private float volume = 1f;
@@ -108,6 +108,12 @@ public sealed class SoundSource : Behaviour
                 oneShots.RemoveAt(i);
             }
         }
+    }
+
+    protected override void OnCloned(Behaviour original, CloneMap map)
+    {
+        oneShots = [];
+        voice = null;
     }
 
     protected override void OnDestroy()

@@ -8,7 +8,7 @@ namespace Tessaloc.Platform;
 /// </summary>
 public sealed class Text : Graphic
 {
-    private readonly TextLayout layout = new();
+    private TextLayout layout = new();
     private string content = "";
     private float fontSize = 32f;
     private bool wrap = true;
@@ -60,6 +60,12 @@ public sealed class Text : Graphic
 
     public TextAlign Alignment { get; set; } = TextAlign.Left;
 
+    /// <summary>A drop shadow drawn under every run (its alpha multiplied like the text's), or none.</summary>
+    public Rgba? ShadowColor { get; set; }
+
+    /// <summary>Where the shadow falls, in canvas units (y up).</summary>
+    public Vector2 ShadowOffset { get; set; } = new(2f, -2f);
+
     public TextVerticalAlign VerticalAlignment { get; set; } = TextVerticalAlign.Top;
 
     /// <summary>The laid-out height of all lines, in canvas units (the height the element needs).</summary>
@@ -109,6 +115,17 @@ public sealed class Text : Graphic
         var yAxis = new Vector2(toPixels.M21, toPixels.M22);
         var rotation = MathF.Atan2(xAxis.Y, xAxis.X);
         var scale = new Vector2(xAxis.Length(), yAxis.Length());
+        if (ShadowColor is { } shadow)
+        {
+            EmitRuns(context, toPixels, min + ShadowOffset, size, top + ShadowOffset.Y, rotation, scale, shadow with { A = shadow.A * baseAlpha }, forceColor: true);
+        }
+
+        EmitRuns(context, toPixels, min, size, top, rotation, scale, Color with { A = baseAlpha }, forceColor: false);
+    }
+
+    private void EmitRuns(DrawContext context, in Matrix3x2 toPixels, Vector2 min, Vector2 size, float top, float rotation, Vector2 scale, Rgba color, bool forceColor)
+    {
+        var baseAlpha = color.A;
         var lines = layout.LineList;
         foreach (var run in layout.RunList)
         {
@@ -120,10 +137,16 @@ public sealed class Text : Graphic
                 _ => min.X,
             };
 
-            var c = run.Color is { } tag ? tag with { A = tag.A * baseAlpha } : Color with { A = baseAlpha };
-            var corner = new Vector2(left + run.X, top - line.Top);
+            var c = !forceColor && run.Color is { } tag ? tag with { A = tag.A * baseAlpha } : color;
+            var corner = new Vector2(left + run.X, top - line.Top - run.Drop);
             context.List.AddText(run.Text, Vector2.Transform(corner, toPixels), rotation, scale, run.Size, c);
         }
+    }
+
+    protected override void OnCloned(Behaviour original, CloneMap map)
+    {
+        layout = new TextLayout();
+        dirty = true;
     }
 
     private void Refresh(IFontMetrics fonts)

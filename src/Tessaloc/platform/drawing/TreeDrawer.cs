@@ -7,7 +7,7 @@ namespace Tessaloc.Platform;
 /// and fills the draw list. Inactive elements and subtrees faded to nothing are skipped; a scroll view
 /// clips its children to its rectangle.
 /// </summary>
-internal sealed class TreeDrawer(DrawList list, IFontMetrics fonts)
+internal sealed class TreeDrawer(DrawList list, IFontMetrics fonts, Action<string, Exception> report)
 {
     private readonly DrawContext context = new(list, fonts);
 
@@ -41,7 +41,15 @@ internal sealed class TreeDrawer(DrawList list, IFontMetrics fonts)
 
         if (e.Graphic is { Enabled: true } graphic)
         {
-            graphic.Emit(context, toPixels, alpha);
+            // A vertex hook is game code; one that throws loses its own picture, not the frame.
+            try
+            {
+                graphic.Emit(context, toPixels, alpha);
+            }
+            catch (Exception ex)
+            {
+                report($"Drawing {graphic.GetType().Name} on \"{e.Path}\"", ex);
+            }
         }
 
         var children = e.ChildList;

@@ -53,6 +53,14 @@ public abstract class Behaviour
     {
     }
 
+    /// <summary>
+    /// On a copy made by <see cref="Element.Clone"/>, after every field that pointed into the copied subtree was
+    /// pointed at the copies. Give the copy its own collections and caches here.
+    /// </summary>
+    protected virtual void OnCloned(Behaviour original, CloneMap map)
+    {
+    }
+
     /// <summary>Right after <see cref="Element.Add{T}(T)"/>, with <see cref="Element"/> set.</summary>
     protected virtual void OnAttached()
     {
@@ -71,6 +79,17 @@ public abstract class Behaviour
     }
 
     internal void RunUpdate() => Update();
+
+    internal Behaviour MemberwiseCopy()
+    {
+        var copy = (Behaviour)MemberwiseClone();
+        copy.element = null;
+        copy.IsStarted = false;
+        copy.IsDestroyed = false;
+        return copy;
+    }
+
+    internal void RunCloned(Behaviour original, CloneMap map) => OnCloned(original, map);
 
     internal void RunDestroy()
     {

@@ -251,6 +251,13 @@ public sealed class Element
     }
 
     /// <summary>
+    /// A copy of this element and its subtree with copies of their behaviours, placed under
+    /// <paramref name="parent"/> (or detached). Event handlers are not copied; see <see cref="Behaviour.OnCloned"/>.
+    /// The copies start in the next behaviour phase, like anything new.
+    /// </summary>
+    public Element Clone(Element? parent = null) => ElementCloner.Clone(this, parent);
+
+    /// <summary>
     /// Removes the element and its subtree at the end of the frame (behaviours get their destroy call then).
     /// Until then it stays in the tree, so code running later in the same frame still finds it.
     /// </summary>
@@ -316,7 +323,12 @@ public sealed class Element
                 return;
             }
 
-            Matrix3x2.Invert(parent.WorldMatrix, out var inv);
+            // Under a parent scaled to nothing there is no local position that puts us anywhere else.
+            if (!Matrix3x2.Invert(parent.WorldMatrix, out var inv))
+            {
+                return;
+            }
+
             var inParent = Vector2.Transform(value, inv);
             var anchorPoint = (Anchor - parent.Pivot) * parent.Size;
             LocalPosition = inParent - anchorPoint;
@@ -325,6 +337,22 @@ public sealed class Element
 
     /// <summary>The element's rectangle in its own space: left-bottom corner and size.</summary>
     public Vector2 RectMin => -Pivot * Size;
+
+    /// <summary>The axis-aligned bounds of the element's (possibly rotated) rectangle in canvas units.</summary>
+    public (Vector2 Min, Vector2 Max) WorldBounds
+    {
+        get
+        {
+            var m = WorldMatrix;
+            var min = RectMin;
+            var max = min + Size;
+            var a = Vector2.Transform(min, m);
+            var b = Vector2.Transform(new Vector2(min.X, max.Y), m);
+            var c = Vector2.Transform(max, m);
+            var d = Vector2.Transform(new Vector2(max.X, min.Y), m);
+            return (Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+        }
+    }
 
     /// <summary>Whether a canvas point lies inside the element's (possibly rotated) rectangle.</summary>
     public bool ContainsWorldPoint(Vector2 point)

@@ -15,7 +15,20 @@ public sealed class CanvasFitting
     /// <summary>The reference width-to-height ratio.</summary>
     public const float ReferenceAspect = ReferenceWidth / ReferenceHeight;
 
+    private CanvasMatch match;
+
     public CanvasFitting(int screenWidth, int screenHeight) => Fit(screenWidth, screenHeight);
+
+    /// <summary>The rule for which side to keep; setting it fits the canvas again at once.</summary>
+    public CanvasMatch Match
+    {
+        get => match;
+        set
+        {
+            match = value;
+            Fit(ScreenWidth, ScreenHeight);
+        }
+    }
 
     public int ScreenWidth { get; private set; }
 
@@ -36,7 +49,12 @@ public sealed class CanvasFitting
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(screenHeight);
         ScreenWidth = screenWidth;
         ScreenHeight = screenHeight;
-        MatchesHeight = ReferenceAspect < (float)screenWidth / screenHeight;
+        MatchesHeight = match switch
+        {
+            CanvasMatch.Height => true,
+            CanvasMatch.Width => false,
+            _ => ReferenceAspect < (float)screenWidth / screenHeight,
+        };
         Scale = MatchesHeight ? screenHeight / ReferenceHeight : screenWidth / ReferenceWidth;
         Size = new Vector2(screenWidth / Scale, screenHeight / Scale);
     }

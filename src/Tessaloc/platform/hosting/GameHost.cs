@@ -11,17 +11,20 @@ namespace Tessaloc.Platform;
 /// 3. routines, then delayed calls that have come due;
 /// 4. destruction of the elements destroyed during the frame (their <c>OnDestroy</c>);
 /// 5. a scene load asked for during the frame;
-/// 6. the draw list is built from the tree.
+/// 6. layout groups place their children, then the draw list is built from the tree.
 /// </para>
 /// </summary>
 public sealed class GameHost
 {
+    private const int RepeatLogInterval = 600;
+
     private readonly List<Element> destroyQueue = [];
     private readonly List<Behaviour> updateOrder = [];
     private readonly bool[] keysDown = new bool[Enum.GetValues<Key>().Length];
     private readonly InputRouter router;
     private readonly TreeDrawer drawer;
     private readonly bool rethrow;
+    private readonly Dictionary<string, int> repeats = new(StringComparer.Ordinal);
 
     public GameHost(IPlatformBackend backend, GameHostOptions? options = null)
     {
@@ -38,7 +41,7 @@ public sealed class GameHost
         Resources = new ResourceStore(options.ResourceRoot, backend, this);
         Settings = new SettingsStore(options.SettingsDirectory, Log, Time);
         router = new InputRouter(this);
-        drawer = new TreeDrawer(DrawList, backend.Fonts);
+        drawer = new TreeDrawer(DrawList, backend.Fonts, Report);
     }
 
     public IPlatformBackend Backend { get; }
@@ -78,6 +81,9 @@ public sealed class GameHost
     /// <summary>Errors caught and logged so far (behaviours, routines, handlers).</summary>
     public int ErrorCount { get; private set; }
 
+    /// <summary>The pointer in canvas units, or NaN before it was first seen.</summary>
+    public System.Numerics.Vector2 PointerPosition => Canvas.PixelToCanvas(Input.PointerPosition);
+
     /// <summary>The button under the pointer, or null.</summary>
     public Button? HoveredButton => router.Hovered;
 
@@ -96,16 +102,13 @@ public sealed class GameHost
     public void SetScreenSize(int width, int height)
     {
         Canvas.Fit(width, height);
-        Root.Size = Canvas.Size;
-        if (Scenes.CurrentRoot is { } scene)
-        {
-            scene.Size = Canvas.Size;
-        }
+        FollowCanvas();
     }
 
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> real seconds and returns its drawing.</summary>
     public DrawList RunFrame(float unscaledDelta)
     {
+        FollowCanvas();
         Clock.Advance(unscaledDelta);
         Backend.Audio.Update(Clock.UnscaledDeltaTime);
         router.Route(Input.Pending);
@@ -114,8 +117,19 @@ public sealed class GameHost
         Routines.RunPhase();
         RunDestruction();
         RunSceneLoad();
+        RunLayout(Root);
         drawer.Draw(Root, Canvas);
         return DrawList;
+    }
+
+    /// <summary>The root and the scene span the canvas, also after the canvas was refitted through <see cref="Canvas"/>.</summary>
+    private void FollowCanvas()
+    {
+        Root.Size = Canvas.Size;
+        if (Scenes.CurrentRoot is { } scene)
+        {
+            scene.Size = Canvas.Size;
+        }
     }
 
     internal void RaiseKey(Key key, bool down)
@@ -137,12 +151,37 @@ public sealed class GameHost
         }
     }
 
+    internal void ReleaseAllKeys()
+    {
+        for (var k = 0; k < keysDown.Length; k++)
+        {
+            if (keysDown[k])
+            {
+                RaiseKey((Key)k, down: false);
+            }
+        }
+    }
+
     internal void QueueDestroy(Element element) => destroyQueue.Add(element);
 
     internal void Report(string what, Exception e)
     {
         ErrorCount++;
-        Log.Error(what, e);
+
+        // A fault in an update or a vertex hook repeats every frame; the log gets it once with its stack
+        // and then a count now and again, instead of growing by sixty stacks a second.
+        var key = $"{what}|{e.GetType().FullName}|{e.Message}";
+        var seen = repeats.GetValueOrDefault(key) + 1;
+        repeats[key] = seen;
+        if (seen == 1)
+        {
+            Log.Error(what, e);
+        }
+        else if (seen % RepeatLogInterval == 0)
+        {
+            Log.Error($"{what}: the same error again, {seen} times so far ({e.GetType().Name}: {e.Message})");
+        }
+
         if (rethrow)
         {
             throw new GameCodeException(what, e);
@@ -224,6 +263,33 @@ public sealed class GameHost
         }
 
         destroyQueue.Clear();
+    }
+
+    /// <summary>Inner groups first, so an outer group sees the sizes the inner ones settled on.</summary>
+    private void RunLayout(Element e)
+    {
+        if (!e.ActiveSelf || e.IsDestroyed)
+        {
+            return;
+        }
+
+        var children = e.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            RunLayout(children[i]);
+        }
+
+        if (e.Get<LayoutGroup>() is { Enabled: true } group)
+        {
+            try
+            {
+                group.Apply();
+            }
+            catch (Exception ex)
+            {
+                Report($"Laying out \"{e.Path}\"", ex);
+            }
+        }
     }
 
     private void RunSceneLoad()

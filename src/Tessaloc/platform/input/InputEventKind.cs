@@ -8,4 +8,10 @@ public enum InputEventKind
     Wheel,
     KeyDown,
     KeyUp,
+
+    /// <summary>The pointer left the window.</summary>
+    PointerLeave,
+
+    /// <summary>The window lost the keyboard and mouse: held keys and presses end.</summary>
+    FocusLost,
 }

@@ -38,6 +38,19 @@ public sealed class InputQueue
     public void Wheel(float notches) =>
         Add(new InputEvent(InputEventKind.Wheel, PointerPosition, PointerButton.Primary, notches, Key.None));
 
+    /// <summary>The pointer left the window: nothing is hovered any more.</summary>
+    public void PointerLeft()
+    {
+        PointerPosition = new Vector2(float.NaN, float.NaN);
+        Add(new InputEvent(InputEventKind.PointerLeave, PointerPosition, PointerButton.Primary, 0f, Key.None));
+    }
+
+    /// <summary>
+    /// The window lost focus: every held key gets its key-up and a press in progress ends without a click,
+    /// since their releases will never arrive.
+    /// </summary>
+    public void FocusLost() => Add(new InputEvent(InputEventKind.FocusLost, PointerPosition, PointerButton.Primary, 0f, Key.None));
+
     public void KeyPressed(Key key) => Add(new InputEvent(InputEventKind.KeyDown, PointerPosition, PointerButton.Primary, 0f, key));
 
     public void KeyReleased(Key key) => Add(new InputEvent(InputEventKind.KeyUp, PointerPosition, PointerButton.Primary, 0f, key));

@@ -55,6 +55,14 @@ internal sealed class InputRouter(GameHost host)
                 case InputEventKind.KeyUp:
                     host.RaiseKey(e.Key, down: false);
                     break;
+                case InputEventKind.PointerLeave:
+                    EndPress();
+                    SetHovered(null);
+                    break;
+                case InputEventKind.FocusLost:
+                    EndPress();
+                    host.ReleaseAllKeys();
+                    break;
             }
         }
 
@@ -101,8 +109,15 @@ internal sealed class InputRouter(GameHost host)
         pressPixel = lastPixel = pixel;
         dragging = false;
         dragCandidate = target?.GetInParents<ScrollView>();
-        var button = Usable(target?.GetInParents<Button>());
-        if (button is not null && pressed is null)
+        var button = Usable(NearestButton(target));
+
+        // A release the window never reported (it happened outside): that press is over.
+        if (pressed is not null)
+        {
+            Release(click: false);
+        }
+
+        if (button is not null)
         {
             pressed = button;
             Invoke("A press handler", button.RaisePressed);
@@ -118,8 +133,18 @@ internal sealed class InputRouter(GameHost host)
             return;
         }
 
-        var over = HitTest(pixel)?.GetInParents<Button>() == pressed;
+        var over = NearestButton(HitTest(pixel)) == pressed;
         Release(click: over && Usable(pressed) is not null);
+    }
+
+    private void EndPress()
+    {
+        dragCandidate = null;
+        dragging = false;
+        if (pressed is not null)
+        {
+            Release(click: false);
+        }
     }
 
     private void Release(bool click)
@@ -142,7 +167,24 @@ internal sealed class InputRouter(GameHost host)
 
     private void UpdateHover(Vector2 pixel)
     {
-        var now = HitTest(pixel)?.GetInParents<Button>();
+        SetHovered(NearestButton(HitTest(pixel)));
+    }
+
+    private static Button? NearestButton(Element? target)
+    {
+        for (var e = target; e is not null; e = e.Parent)
+        {
+            if (e.Get<Button>() is { Enabled: true } b)
+            {
+                return b;
+            }
+        }
+
+        return null;
+    }
+
+    private void SetHovered(Button? now)
+    {
         if (now == Hovered)
         {
             return;

@@ -8,10 +8,24 @@ public sealed class FileLog : ILog
 {
     private readonly TimeProvider time;
 
+    /// <summary>A log grown past this at start is kept as "*.old" and a new one begun, so it never fills the disk.</summary>
+    public const long MaxStartSize = 1 << 20;
+
     public FileLog(string path, TimeProvider? time = null)
     {
         Path = path;
         this.time = time ?? TimeProvider.System;
+        try
+        {
+            if (File.Exists(path) && new FileInfo(path).Length > MaxStartSize)
+            {
+                File.Move(path, path + ".old", overwrite: true);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Could not set the old log {path} aside: {e.Message}");
+        }
     }
 
     public string Path { get; }

@@ -110,6 +110,7 @@ public sealed class TextLayout
             height = fonts.LineHeight(emptySize > 0f ? emptySize : baseSize);
         }
 
+        var content = height;
         height *= lineSpacing;
         Span<char> utf16 = stackalloc char[2];
         var index = lines.Count;
@@ -128,7 +129,10 @@ public sealed class TextLayout
                 runEnd++;
             }
 
-            runs.Add(new TextRun(builder.ToString(), index, x, width, style.Size, style.Color));
+            // One font family scales ascent and descent with its size, so lining up the bottoms of the
+            // line boxes lines up the baselines.
+            var drop = content - fonts.LineHeight(style.Size);
+            runs.Add(new TextRun(builder.ToString(), index, x, width, style.Size, style.Color, drop));
             x += width;
             runStart = runEnd;
         }

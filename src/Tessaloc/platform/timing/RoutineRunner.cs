@@ -103,27 +103,32 @@ public sealed class RoutineRunner
             due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
         }
 
-        foreach (var c in due)
+        try
         {
-            if (c.IsCancelled || IsOwnerGone(c.Owner))
+            foreach (var c in due)
             {
-                c.Cancel();
-                continue;
-            }
+                if (c.IsCancelled || IsOwnerGone(c.Owner))
+                {
+                    c.Cancel();
+                    continue;
+                }
 
-            c.HasRun = true;
-            try
-            {
-                c.Action();
-            }
-            catch (Exception e)
-            {
-                report($"A delayed call ({c.Action.Method.Name}) failed", e);
+                c.HasRun = true;
+                try
+                {
+                    c.Action();
+                }
+                catch (Exception e)
+                {
+                    report($"A delayed call ({c.Action.Method.Name}) failed", e);
+                }
             }
         }
-
-        due.Clear();
-        Compact();
+        finally
+        {
+            due.Clear();
+            Compact();
+        }
     }
 
     private static bool IsOwnerGone(Behaviour? owner) =>

@@ -1,0 +1,2 @@
+/// <summary>An entry has been selected.</summary>
+public delegate void SelGridItem(GridViewItem iItem, int iIndex);

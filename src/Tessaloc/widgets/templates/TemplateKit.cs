@@ -1,0 +1,74 @@
+using System.Numerics;
+using Tessaloc.Platform;
+
+/// <summary>Small builders the widget templates share, and the palette of their look.</summary>
+public static class TemplateKit
+{
+    public static readonly Rgba PaperText = Rgba.FromBytes(242, 232, 208);
+    public static readonly Rgba InkText = Rgba.FromBytes(34, 28, 26);
+    public static readonly Rgba Cinnabar = Rgba.FromBytes(178, 40, 32);
+    public static readonly Rgba Gold = Rgba.FromBytes(214, 176, 104);
+
+    /// <summary>Under the rising numbers, so red and green read over any background.</summary>
+    public static readonly Rgba NumberShadow = new(0.05f, 0.03f, 0.03f, 0.75f);
+
+    /// <summary>The red accent where it stands on dark ink.</summary>
+    public static readonly Rgba BrightCinnabar = Rgba.FromBytes(226, 88, 64);
+
+    /// <summary>A child centred on its parent's point <paramref name="iAnchor"/> (0–1), offset by <paramref name="iOffset"/>.</summary>
+    public static Element Child(Element iParent, string iName, Vector2 iSize, Vector2? iAnchor = null, Vector2 iOffset = default)
+    {
+        var e = iParent.AddChild(iName);
+        e.Size = iSize;
+        e.Anchor = iAnchor ?? new Vector2(0.5f, 0.5f);
+        e.LocalPosition = iOffset;
+        return e;
+    }
+
+    public static Image Picture(Element iElement, Picture iPicture, Rgba? iColour = null)
+    {
+        var image = iElement.Add<Image>();
+        image.Picture = iPicture;
+        image.Color = iColour ?? Rgba.White;
+        return image;
+    }
+
+    public static Text Label(Element iElement, string iContent, float iSize, Rgba iColour, TextAlign iAlign = TextAlign.Center, bool iWrap = false)
+    {
+        var text = iElement.Add<Text>();
+        text.Content = iContent;
+        text.FontSize = iSize;
+        text.Color = iColour;
+        text.Alignment = iAlign;
+        text.VerticalAlignment = TextVerticalAlign.Middle;
+        text.Wrap = iWrap;
+        return text;
+    }
+
+    /// <summary>
+    /// A brush-stroke button with a label and press feedback: the stroke darkens and shrinks a
+    /// little while held, and a click ticks.
+    /// </summary>
+    public static BtnBaseCtrler BrushButton(GameHost iHost, Element iParent, string iName, string iLabel, Vector2 iSize, Vector2? iAnchor = null, Vector2 iOffset = default, bool iAccent = false)
+    {
+        var e = Child(iParent, iName, iSize, iAnchor, iOffset);
+        var image = Picture(e, iAccent ? WidgetArt.ButtonSelected(iHost) : WidgetArt.Button(iHost));
+        var label = Child(e, "Label", iSize);
+        Label(label, iLabel, MathF.Min(40f, iSize.Y * 0.42f), PaperText).ShadowColor = new Rgba(0f, 0f, 0f, 0.55f);
+        var button = e.Add<Button>();
+        var ctrler = e.Add(new BtnBaseCtrler { BtnPress = BtnPressType.C_Scale_Dark, FbValue = 94, OriginalImg = image, AudioClick = WidgetSounds.Click(iHost) });
+        ctrler.Wire(button);
+        return ctrler;
+    }
+
+    /// <summary>A close mark: the close picture, with a "×" over it when the picture had to be painted.</summary>
+    public static Button CloseMark(GameHost iHost, Element iParent, float iSize, Vector2 iAnchor, Vector2 iOffset)
+    {
+        var e = Child(iParent, "BtnClose", new Vector2(iSize, iSize), iAnchor, iOffset);
+        var picture = WidgetArt.Close(iHost);
+        Picture(e, picture);
+        if (WidgetArt.IsPainted(picture))
+            Label(Child(e, "X", new Vector2(iSize, iSize)), "×", iSize * 0.7f, PaperText);
+        return e.Add<Button>();
+    }
+}

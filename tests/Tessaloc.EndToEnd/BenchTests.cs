@@ -1,0 +1,17 @@
+namespace Tessaloc.EndToEnd;
+
+/// <summary>The frame bench runs its scenes one after another and reports each and their ratio.</summary>
+public sealed class BenchTests
+{
+    [SkippableFact]
+    public void Bench_reports_each_scene_and_the_ratio()
+    {
+        using var display = new XvfbDisplay();
+        using var temp = new TempFolder();
+        using var run = DesktopHostProcess.RunToEnd(display, temp.File("settings"),
+            ["--scene", "DevBusy,DevEmpty", "--size", CanvasPixels.SizeOption, "--bench-frames", "20"]);
+        Assert.Matches(@"bench DevBusy: 20 frames, mean [0-9.]+ ms .*p99 [0-9.]+ ms", run.Stdout);
+        Assert.Matches(@"bench DevEmpty: 20 frames, mean [0-9.]+ ms", run.Stdout);
+        Assert.Matches(@"bench ratio DevBusy/DevEmpty: mean [0-9.]+x, p99 [0-9.]+x", run.Stdout);
+    }
+}

@@ -1,0 +1,36 @@
+namespace Tessaloc.EndToEnd;
+
+/// <summary>A wrong option stops the host before any window opens, with a message naming it.</summary>
+public sealed class CommandLineTests
+{
+    [Theory]
+    [InlineData(new[] { "--size", "big" }, "--size")]
+    [InlineData(new[] { "--size", "10x10" }, "--size")]
+    [InlineData(new[] { "--frames", "5" }, "--frames is only used with --screenshot")]
+    [InlineData(new[] { "--screenshot", "a.png" }, "--screenshot needs --frames")]
+    [InlineData(new[] { "--bench-frames", "0" }, "--bench-frames")]
+    [InlineData(new[] { "--scene" }, "--scene expects a value")]
+    [InlineData(new[] { "--scene", "DevBusy,DevEmpty" }, "only accepted with --bench-frames")]
+    [InlineData(new[] { "--scene", "NoSuchScene" }, "there is no scene \"NoSuchScene\"")]
+    [InlineData(new[] { "--resources", "/no/such/folder" }, "--resources")]
+    [InlineData(new[] { "--windowed" }, "unknown option '--windowed'")]
+    public void Bad_options_are_refused_with_a_message(string[] args, string message)
+    {
+        using var temp = new TempFolder();
+        using var run = DesktopHostProcess.Start(null, temp.File("settings"), args);
+        int code = run.WaitForExit(TimeSpan.FromSeconds(60));
+        Assert.Equal(2, code);
+        Assert.Contains(message, run.Stderr);
+        Assert.Contains("Usage:", run.Stderr + run.Stdout);
+    }
+
+    [Fact]
+    public void Help_lists_every_option()
+    {
+        using var temp = new TempFolder();
+        using var run = DesktopHostProcess.Start(null, temp.File("settings"), ["--help"]);
+        Assert.Equal(0, run.WaitForExit(TimeSpan.FromSeconds(60)));
+        foreach (var option in new[] { "--scene", "--size", "--fullscreen", "--settings-dir", "--resources", "--screenshot", "--frames", "--bench-frames" })
+            Assert.Contains(option, run.Stdout);
+    }
+}

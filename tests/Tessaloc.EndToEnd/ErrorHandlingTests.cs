@@ -1,0 +1,71 @@
+using Tessaloc.DevScenes;
+
+namespace Tessaloc.EndToEnd;
+
+/// <summary>Errors end up in the log beside the settings, with their stack; the game goes on where it can.</summary>
+public sealed class ErrorHandlingTests
+{
+    [SkippableFact]
+    public void An_exception_in_game_code_is_logged_with_its_stack_and_the_game_goes_on()
+    {
+        using var display = new XvfbDisplay();
+        using var temp = new TempFolder();
+        string png = temp.File("faulty.png");
+        using (DesktopHostProcess.RunToEnd(display, temp.File("settings"),
+            ["--scene", FaultyScene.Name, "--size", CanvasPixels.SizeOption, "--screenshot", png, "--frames", "20"])) { }
+        Assert.True(File.Exists(png), "no screenshot: the game did not go on after the fault");
+        string log = File.ReadAllText(Path.Combine(temp.File("settings"), "error.log"));
+        Assert.Contains(FaultyScene.FaultMessage, log);
+        Assert.Contains("at Tessaloc.DevScenes.FaultyBehaviour.Update()", log);
+    }
+
+    [SkippableFact]
+    public void A_fatal_error_is_logged_with_its_stack_and_ends_the_run_with_a_failure()
+    {
+        using var display = new XvfbDisplay();
+        using var temp = new TempFolder();
+        string noFonts = temp.File("resources");
+        Directory.CreateDirectory(noFonts);
+        using var run = DesktopHostProcess.Start(display, temp.File("settings"),
+            ["--resources", noFonts, "--screenshot", temp.File("x.png"), "--frames", "5"]);
+        Assert.Equal(1, run.WaitForExit(TimeSpan.FromSeconds(60)));
+        string log = File.ReadAllText(Path.Combine(temp.File("settings"), "error.log"));
+        Assert.Contains("unexpected error", log);
+        Assert.Contains("TessalocKai-Regular.ttf", log);
+        Assert.Contains("at Tessaloc.Desktop.GameFonts", log);
+    }
+
+    [SkippableFact]
+    public void A_fatal_error_in_a_window_is_shown_to_the_player_as_a_message()
+    {
+        Tools.Require("xdotool", "xwd");
+        using var display = new XvfbDisplay();
+        using var temp = new TempFolder();
+        string noFonts = temp.File("resources");
+        Directory.CreateDirectory(noFonts);
+        using var run = DesktopHostProcess.Start(display, temp.File("settings"), ["--resources", noFonts]);
+        // The game's own window is still there, empty, behind the small box with the message.
+        string box = WindowCapture.FindWindow(display, run,
+            accept: s => s.Width < 1000 && s.Height < 400 && s.DistinctColours(0, 0, s.Width, s.Height) >= 3);
+        Assert.False(run.HasExited, "the host closed without waiting for the player");
+
+        ProcessRun.Run("xdotool", ["windowfocus", "--sync", box, "key", "Return"], display.Environment());
+        Assert.Equal(1, run.WaitForExit(TimeSpan.FromSeconds(30)));
+        Assert.Contains("font missing", File.ReadAllText(Path.Combine(temp.File("settings"), "error.log")));
+    }
+
+    [SkippableFact]
+    public void Without_a_sound_device_the_game_runs_silent_and_says_so_once()
+    {
+        using var display = new XvfbDisplay();
+        using var temp = new TempFolder();
+        string png = temp.File("silent.png");
+        // A driver list naming no real driver: OpenAL Soft opens no device, as on a machine without sound.
+        using (DesktopHostProcess.RunToEnd(display, temp.File("settings"),
+            ["--scene", SoundScene.Name, "--size", CanvasPixels.SizeOption, "--screenshot", png, "--frames", "20"],
+            new Dictionary<string, string> { ["ALSOFT_DRIVERS"] = "no-such-driver" })) { }
+        Assert.True(File.Exists(png));
+        var lines = File.ReadAllLines(Path.Combine(temp.File("settings"), "error.log"));
+        Assert.Single(lines, l => l.Contains("no sound device, the game runs silent", StringComparison.Ordinal));
+    }
+}

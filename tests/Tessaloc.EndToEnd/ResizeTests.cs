@@ -1,0 +1,40 @@
+using Tessaloc.DevScenes;
+using static Tessaloc.EndToEnd.CanvasPixels;
+
+namespace Tessaloc.EndToEnd;
+
+/// <summary>The window can be resized; the canvas is refitted and the scene drawn over the whole new size.</summary>
+public sealed class ResizeTests
+{
+    [SkippableTheory]
+    [InlineData(1200, 480)] // wider than 2 : 1: the canvas keeps its height and grows sideways
+    [InlineData(800, 600)] // narrower: it keeps its width and grows upwards
+    public void A_resized_window_is_drawn_edge_to_edge(int width, int height)
+    {
+        Tools.Require("xdotool", "xwd");
+        using var display = new XvfbDisplay();
+        using var temp = new TempFolder();
+        using var host = DesktopHostProcess.Start(display, temp.File("settings"), ["--scene", ClickScene.Name, "--size", SizeOption]);
+        string window = WindowCapture.FindWindow(display, host);
+        var night = Bytes(DevPalette.Night);
+        WindowCapture.WaitFor(display, window, s => Near(s[2, 2], night), "the first frame");
+
+        ProcessRun.Run("xdotool", ["windowsize", window, $"{width}", $"{height}"], display.Environment());
+
+        var shot = WindowCapture.WaitFor(display, window,
+            s => s.Width == width && s.Height == height && Near(s[width - 3, 2], night) && Near(s[2, height - 3], night) && Near(s[width - 3, height - 3], night),
+            $"the backdrop over all of {width}×{height}");
+        // The button keeps its size in canvas units, so its pixel size follows the new scale.
+        float scale = (float)width / height > 2f ? height / 960f : width / 1920f;
+        int expected = (int)MathF.Round(ClickScene.ButtonRect.Width * scale);
+        int y = height - (int)MathF.Round((ClickScene.ButtonRect.Y + 30) * scale); // below the label
+        int seen = 0;
+        for (int x = 0; x < width; x++)
+            if (Near(shot[x, y], Bytes(DevPalette.ButtonIdle)))
+                seen++;
+        Assert.InRange(seen, expected - 4, expected + 4);
+    }
+
+    private static bool Near((int R, int G, int B) a, (int R, int G, int B) b) =>
+        Math.Abs(a.R - b.R) <= 8 && Math.Abs(a.G - b.G) <= 8 && Math.Abs(a.B - b.B) <= 8;
+}

@@ -1,0 +1,10 @@
+namespace Tessaloc.AssetGen.Figures;
+
+public enum Headgear
+{
+    TopknotBand,
+    Shaven,
+    PlumedHelm,
+    Ponytail,
+    BambooHat,
+}

@@ -1,0 +1,3 @@
+using Tessaloc.AssetGen;
+
+return AssetGenCommand.Run(args);
