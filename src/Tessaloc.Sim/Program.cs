@@ -84,7 +84,7 @@ internal static class Program
         var recorder = new JournalRecorder(input, GameTables.Hash(), iSettings.Fps, iSettings.Buy ? "buy-best" : "none");
         var outcome = BattleRunner.Run(iSettings, iSeed, recorder);
         recorder.Finish(outcome);
-        JournalReplayer.Write(iPath, recorder.Journal);
+        JournalFile.Write(iPath, recorder.Journal);
         iOutput.Battle(outcome);
         Console.Error.WriteLine($"journal: {recorder.Journal.Entries.Count} entries written to {iPath}");
         return 0;
@@ -92,7 +92,7 @@ internal static class Program
 
     private static int Replay(string iPath)
     {
-        var journal = JournalReplayer.Read(iPath);
+        var journal = JournalFile.Read(iPath);
         var result = JournalReplayer.Replay(journal, GameTables.Hash());
         string line = FormattableString.Invariant(
             $"replay of {iPath}: {result.Entries} entries, events recorded {result.RecordedHash:x16} ({result.RecordedEvents}), replayed {result.ReplayedHash:x16} ({result.ReplayedEvents})");

@@ -28,8 +28,8 @@ public class JournalTests
         var path = Path.Combine(Path.GetTempPath(), $"tessaloc-journal-{Guid.NewGuid():N}.bin");
         try
         {
-            JournalReplayer.Write(path, journal);
-            var back = JournalReplayer.Read(path);
+            JournalFile.Write(path, journal);
+            var back = JournalFile.Read(path);
 
             Assert.Equal(journal, back);
             Assert.Equal(JournalRecorder.FormatVersion, back.FormatVersion);
@@ -128,7 +128,7 @@ public class JournalTests
         File.WriteAllBytes(path, [0xFF, 0xFF, 0xFF, 0xFF, 0x0F]);
         try
         {
-            var e = Assert.Throws<JournalException>(() => JournalReplayer.Read(path));
+            var e = Assert.Throws<JournalException>(() => JournalFile.Read(path));
             Assert.Contains("is not a battle journal", e.Message);
         }
         finally
