@@ -26,5 +26,9 @@ internal static class SceneCatalog
         return null;
     }
 
-    private static void Register(SceneManager scenes) => DevSceneCatalog.Register(scenes);
+    private static void Register(SceneManager scenes)
+    {
+        DevSceneCatalog.Register(scenes);
+        BattlePartsScene.Register(scenes);
+    }
 }
