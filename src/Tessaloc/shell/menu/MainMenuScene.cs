@@ -17,15 +17,17 @@ public static class MainMenuScene
     {
         var host = scene.Host ?? throw new InvalidOperationException("the main menu is built inside a running host");
         CmnFuncUI.Attach(host);
-        var size = scene.Size;
         ShellKit.Picture(ShellKit.Fill(scene, "Background"), host, "UI/Menu/MenuBG");
         var title = ShellKit.Place(scene, "Title", 70f, 470f, 1000f, 420f);
         ShellKit.Picture(title, host, "UI/Menu/Title").PreserveAspect = true;
         var subtitle = ShellKit.Place(scene, "Subtitle", 150f, 390f, 840f, 60f);
         ShellKit.Label(subtitle, "一招一式　皆是胜负", 40f, ShellKit.Ink).Color = new Rgba(0.13f, 0.11f, 0.10f, 0.85f);
 
-        var menu = scene.Add<MainCtrler>();
-        var audio = scene.Add<SoundSource>();
+        // The menu's own element covers the screen and is laid last, so its info messages rise
+        // from the middle of the screen over every panel; it has no picture and takes no pointer.
+        var menuElement = ShellKit.Fill(scene, "Menu");
+        var menu = menuElement.Add<MainCtrler>();
+        var audio = menuElement.Add<SoundSource>();
         menu.AudioUI = audio;
         var music = scene.AddChild("Music").Add<SoundSource>();
         TryPlayMusic(host, music);
@@ -68,12 +70,12 @@ public static class MainMenuScene
         menu.Loading = LoadingOverlay(host, scene);
         var tipsLayer = ShellKit.Fill(scene, "Tips");
         menu.Tips = tipsLayer.Add<TipsManager>();
+        menuElement.SetAsLastSibling();
         if (iOpen == "DIY")
         {
             diyPanel.SetActive(true);
             diyPanel.GetRequired<DIYCtrler>().InitPanel();
         }
-        _ = size;
     }
 
     private static void TryPlayMusic(GameHost iHost, SoundSource iMusic)

@@ -8,10 +8,11 @@ public static class StageBuffItemTemplate
     {
         var e = ShellKit.Place(iParent, "BuffItem", 0f, 0f, 180f, 180f);
         var button = e.Add<Button>();
-        var iconEl = ShellKit.Place(e, "Icon", 30f, 50f, 120f, 120f);
+        // Centred children: the list's grid resizes the entry to its cell, which must not move them.
+        var iconEl = TemplateKit.Child(e, "Icon", new Vector2(120f, 120f), null, new Vector2(0f, 20f));
         var icon = ShellKit.Picture(iconEl, iHost, "UI/Buff/Buff_Nor");
-        var nameEl = ShellKit.Place(e, "Name", -20f, -6f, 220f, 56f);
-        var name = ShellKit.Label(nameEl, "", 38f, ShellKit.Ink);
+        var nameEl = TemplateKit.Child(e, "Name", new Vector2(184f, 56f), null, new Vector2(0f, -68f));
+        var name = ShellKit.Label(nameEl, "", 34f, ShellKit.Ink);
         e.Add(new StageBuffItem { btnSel = button, Icon = icon, BuffName = name });
         return e;
     }

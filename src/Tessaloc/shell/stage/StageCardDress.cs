@@ -11,12 +11,14 @@ public sealed class StageCardDress : Behaviour
     public StageCtrler? Card;
     public Element? Frame;
     public Element? Head;
+    public Image? SmallHead;
     public Element? FrameArt;
     public Element? Name;
     public Element? Des;
 
     private Vector2 closedName;
     private bool placed;
+    private bool headSet;
 
     protected override void Update()
     {
@@ -32,6 +34,20 @@ public sealed class StageCardDress : Behaviour
             Head.LocalPosition = new Vector2((size.X - StageCtrler.BigSize.X) / 2f, 0f);
         if (FrameArt is not null)
             FrameArt.Size = size;
+        // 0 with the frame at its closed size, 1 at its open size.
+        float t = Math.Clamp((StageCtrler.BigSize.X - size.X) / (StageCtrler.BigSize.X - StageCtrler.SmallSize.X), 0f, 1f);
+        if (Card.Head is not null)
+            Card.Head.Color = new Rgba(1f, 1f, 1f, 1f - t);
+        if (SmallHead is not null)
+        {
+            if (Card.Source is { } stage && !headSet)
+            {
+                SmallHead.Picture = ShellKit.Art(Host, "UI/Chara/Head/Head_" + stage.BossID.ToString(System.Globalization.CultureInfo.InvariantCulture), 200, 200);
+                headSet = true;
+            }
+            SmallHead.Color = new Rgba(1f, 1f, 1f, t);
+            SmallHead.Enabled = t > 0f;
+        }
         bool small = Card.Open || Card.Transferring;
         if (Name is not null)
         {

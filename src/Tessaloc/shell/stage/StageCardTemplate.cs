@@ -15,7 +15,8 @@ public static class StageCardTemplate
     {
         var card = ShellKit.Place(iParent, "StageCard", 0f, 0f, Width, Height);
         ShellKit.Picture(card, iHost, "UI/Stage/Detail", new Rgba(0.93f, 0.9f, 0.84f, 1f)).Slice = SliceBorder.All(40f);
-        var ctrler = new StageCtrler { BtnCard = card.Add<Button>() };
+        var cardButton = card.Add<Button>();
+        var ctrler = new StageCtrler { BtnCard = cardButton, btnSel = cardButton };
 
         // The picture hangs from the frame's left-top corner and the frame clips it, so the open
         // card shows the top of the standing picture: the boss's head.
@@ -35,6 +36,10 @@ public static class StageCardTemplate
         head.LocalPosition = new Vector2(-100f, 0f);
         head.Size = StageCtrler.BigSize;
         ctrler.Head = ShellKit.Picture(head, iHost, "UI/Chara/Tachie/Chara_Big_1");
+        // The small frame shows the boss's head picture, fading in as the standing picture shrinks away.
+        var small = TemplateKit.Child(frame, "SmallHead", new Vector2(190f, 190f));
+        var smallImg = ShellKit.Picture(small, iHost, "UI/Chara/Head/Head_1");
+        smallImg.PreserveAspect = true;
         var frameArt = frame.AddChild("FrameArt");
         frameArt.Anchor = new Vector2(0f, 1f);
         frameArt.Pivot = new Vector2(0f, 1f);
@@ -56,7 +61,7 @@ public static class StageCardTemplate
         ctrler.AudioClick = Sound(iHost, "Sounds/Stage/Click");
         ctrler.AudioStart = Sound(iHost, "Sounds/Stage/Start");
         card.Add(ctrler);
-        card.Add(new StageCardDress { Card = ctrler, Frame = frame, Head = head, FrameArt = frameArt, Name = name, Des = desBand });
+        card.Add(new StageCardDress { Card = ctrler, Frame = frame, Head = head, SmallHead = smallImg, FrameArt = frameArt, Name = name, Des = desBand });
         return card;
     }
 
@@ -73,9 +78,9 @@ public static class StageCardTemplate
             top -= 48f + iHeight;
             return area;
         }
-        iCtrler.PlayerBuff = BuffList(iHost, Section("PlayerBuff", "可获得的强化", 200f));
-        iCtrler.CommonBuff = BuffList(iHost, Section("CommonBuff", "双方共有的强化", 96f));
-        iCtrler.BossBuff = BuffList(iHost, Section("BossBuff", "首领专属的强化", 96f));
+        iCtrler.PlayerBuffSlot = BuffList(iHost, Section("PlayerBuff", "可获得的强化", 200f));
+        iCtrler.CommonBuffSlot = BuffList(iHost, Section("CommonBuff", "双方共有的强化", 96f));
+        iCtrler.BossBuffSlot = BuffList(iHost, Section("BossBuff", "首领专属的强化", 96f));
 
         ShellKit.Label(ShellKit.Place(detail, "MovesLabel", 24f, 134f, 200f, 34f), "首领招式", 26f, ShellKit.Red, TextAlign.Left);
         iCtrler.MoveAtk = MoveIcon(iHost, detail, "Atk", "UI/Btn/BtnAtk", 20f);
@@ -89,17 +94,17 @@ public static class StageCardTemplate
     private static Button MoveIcon(GameHost iHost, Element iDetail, string iName, string iPath, float x) =>
         ShellKit.IconButton(iHost, iDetail, iName, iPath, x, 22f, 90f, 90f);
 
-    private static GridView BuffList(GameHost iHost, Element iArea)
+    private static GridViewSlot BuffList(GameHost iHost, Element iArea)
     {
         ShellKit.Solid(iArea, new Rgba(0.1f, 0.08f, 0.07f, 0.08f));
         var scroll = iArea.Add<ScrollView>();
         var content = iArea.AddChild("Content");
         content.Size = iArea.Size;
         scroll.Content = content;
-        content.Add(new LayoutGroup { Direction = LayoutDirection.Grid, CellSize = new Vector2(100f, 100f), Columns = 4, Spacing = new Vector2(2f, 0f) });
+        content.Add(new LayoutGroup { Direction = LayoutDirection.Grid, CellSize = new Vector2(100f, 100f), Columns = 4, Spacing = new Vector2(2f, 0f), Padding = new Padding(2f, 0f, 0f, 0f) });
         var model = StageBuffItemTemplate.Build(iHost, iArea);
         model.SetActive(false);
-        return iArea.Add(new GridView { scroll = scroll, itemModel1 = model });
+        return iArea.Add(new GridViewSlot { scroll = scroll, itemModel1 = model });
     }
 
     private static SoundClip? Sound(GameHost iHost, string iPath)

@@ -27,6 +27,11 @@ public class StageCtrler : GridViewItem
 
     /// <summary>The card's own press (opens and closes it) and the three boss move icons.</summary>
     public Button? BtnCard;
+
+    /// <summary>Where the three pools' lists are made on the card's first filling (see <see cref="GridViewSlot"/>).</summary>
+    public GridViewSlot? PlayerBuffSlot;
+    public GridViewSlot? CommonBuffSlot;
+    public GridViewSlot? BossBuffSlot;
     public Button? MoveAtk;
     public Button? MoveDef;
     public Button? MoveBig;
@@ -92,6 +97,9 @@ public class StageCtrler : GridViewItem
         if (wired)
             return;
         wired = true;
+        PlayerBuff ??= PlayerBuffSlot?.Create();
+        CommonBuff ??= CommonBuffSlot?.Create();
+        BossBuff ??= BossBuffSlot?.Create();
         if (BtnCard is not null)
             BtnCard.Clicked += OnClick;
         foreach (var icon in new[] { MoveAtk, MoveDef, MoveBig })
