@@ -13,10 +13,14 @@ internal sealed class MenuStage : IDisposable
 {
     public static readonly DateTimeOffset Now = new(2026, 3, 7, 9, 5, 4, TimeSpan.Zero);
 
-    private readonly string settingsDir = Directory.CreateTempSubdirectory("tessaloc-menu-").FullName;
+    private readonly string settingsDir;
+    private readonly bool ownsSettings;
 
-    public MenuStage(Action<SettingsStore>? iProgress = null, bool iOpenStage = false)
+    /// <summary>A menu on saved progress set by <paramref name="iProgress"/>, in <paramref name="iSettingsDir"/> when given (kept afterwards).</summary>
+    public MenuStage(Action<SettingsStore>? iProgress = null, bool iOpenStage = false, string? iSettingsDir = null)
     {
+        ownsSettings = iSettingsDir is null;
+        settingsDir = iSettingsDir ?? Directory.CreateTempSubdirectory("tessaloc-menu-").FullName;
         var resources = Path.Combine(AppContext.BaseDirectory, "resources");
         TestTables.Reset();
         BuffConfigMgr.ResetForTests();
@@ -90,6 +94,8 @@ internal sealed class MenuStage : IDisposable
         TestTables.Reset();
         BuffConfigMgr.ResetForTests();
         StageConfigMgr.ResetForTests();
+        if (!ownsSettings)
+            return;
         try
         {
             Directory.Delete(settingsDir, true);

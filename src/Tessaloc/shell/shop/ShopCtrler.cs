@@ -240,7 +240,7 @@ public class ShopCtrler : Behaviour
     public void BuyLittleItem()
     {
         var items = ItemConfing.Instance;
-        if (onSelItem is not { } item || item.IsDestroyed)
+        if (onSelItem is not { } item || item.IsDestroyed || item.Element.IsDestroyPending)
         {
             Info(NoItemSelected);
             return;
