@@ -30,5 +30,6 @@ internal static class SceneCatalog
     {
         DevSceneCatalog.Register(scenes);
         BattlePartsScene.Register(scenes);
+        scenes.Register(BattleScene.Name, BattleScene.Build);
     }
 }
