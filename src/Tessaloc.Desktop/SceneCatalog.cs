@@ -35,5 +35,6 @@ internal static class SceneCatalog
         BattlePartsScene.Register(scenes);
         scenes.Register(MainMenu, MainMenuScene.Build);
         scenes.Register(Customise, scene => MainMenuScene.Build(scene, "DIY"));
+        scenes.Register(BattleScene.Name, BattleScene.Build);
     }
 }
