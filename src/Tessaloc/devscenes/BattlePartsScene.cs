@@ -335,11 +335,11 @@ public static class BattlePartsScene
             float d = Clock.DeltaTime;
 
             laneClock += d;
-            if (laneClock >= 0.7f)
+            if (laneClock >= 0.6f)
             {
                 laneClock = 0f;
                 foreach (var (kind, _, y) in Lanes)
-                    iStage.Fire(new Vector2(640f, y), new Vector2(1280f, y), kind, 1, true, 0.6f);
+                    iStage.Fire(new Vector2(660f, y), new Vector2(1260f, y), kind, 1, true, 0.3f);
             }
 
             // Power flows into blue as into a fighter charging its big move.

@@ -27,8 +27,12 @@ public static class CharaDetailTemplate
         ArgumentNullException.ThrowIfNull(iHost);
         ArgumentNullException.ThrowIfNull(iParent);
         var root = iParent.AddChild("DetailPanel");
-        root.Size = new Vector2(1040f, 820f);
-        root.Add(new Image { Picture = PartsArt.Panel(iHost), Slice = SliceBorder.All(24f) });
+        root.Size = new Vector2(1040f, 800f);
+        var dim = TemplateKit.Child(root, "Dim", new Vector2(1920f, 960f));
+        dim.Add(new Image { Color = new Rgba(0.03f, 0.02f, 0.02f, 0.5f) });
+        dim.Add<ScreenCover>();
+        var sheet = TemplateKit.Child(root, "Sheet", root.Size);
+        sheet.Add(new Image { Picture = PartsArt.Panel(iHost), Slice = SliceBorder.All(24f) });
 
         TemplateKit.Label(TemplateKit.Child(root, "Heading", new Vector2(400f, 60f), new Vector2(0.5f, 1f), new Vector2(0f, -56f)), Heading, 46f, TemplateKit.Cinnabar);
         TemplateKit.Label(TemplateKit.Child(root, "BlueHeading", new Vector2(300f, 44f), new Vector2(0.5f, 1f), new Vector2(-300f, -112f)), BlueHeading, 34f, BlueInk);

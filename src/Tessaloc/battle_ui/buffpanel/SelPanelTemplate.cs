@@ -56,7 +56,9 @@ public static class SelPanelTemplate
         detail.LineSpacing = 1.12f;
 
         // The bottom bar: points and prices, refresh, end.
-        var bar = TemplateKit.Child(board, "Bar", new Vector2(1700f, 90f), new Vector2(0.5f, 0f), new Vector2(0f, 70f));
+        // On a paper strip, so the ink of the prices and of the refresh stroke reads.
+        var bar = TemplateKit.Child(board, "Bar", new Vector2(1720f, 110f), new Vector2(0.5f, 0f), new Vector2(0f, 78f));
+        bar.Add(new Image { Picture = PartsArt.Panel(iHost), Slice = SliceBorder.All(20f) });
         var bp = Figure(iHost, bar, "BP", "战斗点数", "UI/Battle/BP", 0f);
         var bCost = Figure(iHost, bar, "BCost", "效果价格", "UI/Battle/BP", 330f);
         var rCost = Figure(iHost, bar, "RCost", "刷新价格", "UI/Battle/BP", 660f);
@@ -86,11 +88,10 @@ public static class SelPanelTemplate
     // A label with its icon and the value after it, from the bar's left edge.
     private static Text Figure(GameHost iHost, Element iBar, string iName, string iLabel, string iIcon, float iLeft)
     {
-        var icon = TemplateKit.Child(iBar, iName + "Icon", new Vector2(52f, 52f), new Vector2(0f, 0.5f), new Vector2(iLeft + 26f, 0f));
+        var icon = TemplateKit.Child(iBar, iName + "Icon", new Vector2(52f, 52f), new Vector2(0f, 0.5f), new Vector2(iLeft + 56f, 0f));
         icon.Add(new Image { Picture = PartsArt.Get(iHost, iIcon, 96, 96), BlocksPointer = false });
-        TemplateKit.Label(TemplateKit.Child(iBar, iName + "Label", new Vector2(140f, 40f), new Vector2(0f, 0.5f), new Vector2(iLeft + 130f, 0f)), iLabel + "：", 28f, TemplateKit.PaperText, TextAlign.Left);
-        var value = TemplateKit.Label(TemplateKit.Child(iBar, iName, new Vector2(110f, 48f), new Vector2(0f, 0.5f), new Vector2(iLeft + 260f, 0f)), "0", 40f, TemplateKit.Gold, TextAlign.Left);
-        value.ShadowColor = new Rgba(0f, 0f, 0f, 0.7f);
+        TemplateKit.Label(TemplateKit.Child(iBar, iName + "Label", new Vector2(140f, 40f), new Vector2(0f, 0.5f), new Vector2(iLeft + 160f, 0f)), iLabel + "：", 28f, TemplateKit.InkText, TextAlign.Left);
+        var value = TemplateKit.Label(TemplateKit.Child(iBar, iName, new Vector2(110f, 48f), new Vector2(0f, 0.5f), new Vector2(iLeft + 290f, 0f)), "0", 40f, TemplateKit.Cinnabar, TextAlign.Left);
         return value;
     }
 }
