@@ -32,6 +32,8 @@ internal static class SceneCatalog
     private static void Register(SceneManager scenes)
     {
         DevSceneCatalog.Register(scenes);
+        BattlePartsScene.Register(scenes);
+        scenes.Register(BattleScene.Name, BattleScene.Build);
         scenes.Register(MainMenu, MainMenuScene.Build);
         scenes.Register(Customise, scene => MainMenuScene.Build(scene, "DIY"));
     }
