@@ -33,8 +33,8 @@ internal static class SceneCatalog
     {
         DevSceneCatalog.Register(scenes);
         BattlePartsScene.Register(scenes);
+        scenes.Register(BattleScene.Name, BattleScene.Build);
         scenes.Register(MainMenu, MainMenuScene.Build);
         scenes.Register(Customise, scene => MainMenuScene.Build(scene, "DIY"));
-        scenes.Register(BattleScene.Name, BattleScene.Build);
     }
 }

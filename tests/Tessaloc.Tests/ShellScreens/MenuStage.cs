@@ -17,7 +17,7 @@ internal sealed class MenuStage : IDisposable
     private readonly bool ownsSettings;
 
     /// <summary>A menu on saved progress set by <paramref name="iProgress"/>, in <paramref name="iSettingsDir"/> when given (kept afterwards).</summary>
-    public MenuStage(Action<SettingsStore>? iProgress = null, bool iOpenStage = false, string? iSettingsDir = null)
+    public MenuStage(Action<SettingsStore>? iProgress = null, bool iOpenStage = false, string? iSettingsDir = null, bool iRealBattle = false)
     {
         ownsSettings = iSettingsDir is null;
         settingsDir = iSettingsDir ?? Directory.CreateTempSubdirectory("tessaloc-menu-").FullName;
@@ -30,6 +30,7 @@ internal sealed class MenuStage : IDisposable
         BaseUIEngine.IsBlue = false;
         BaseUIEngine.EgType = EngineType.DoubleBattle;
         MainCtrler.OpenStage = iOpenStage;
+        BattleCtrler.OpenStageOnReturn = false;
         Headless = new HeadlessHost(new GameHostOptions
         {
             RethrowErrors = true,
@@ -43,7 +44,10 @@ internal sealed class MenuStage : IDisposable
         });
         CmnFuncUI.Attach(Host);
         iProgress?.Invoke(Host.Settings);
-        Host.Scenes.Register(MainCtrler.BattleScene, scene => scene.AddChild("BattleStandIn"));
+        if (iRealBattle)
+            Host.Scenes.Register(BattleScene.Name, BattleScene.Build);
+        else
+            Host.Scenes.Register(MainCtrler.BattleScene, scene => scene.AddChild("BattleStandIn"));
         Host.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         Host.Scenes.Load(MainMenuScene.Name);
         Headless.RunFrames(2);
@@ -91,6 +95,7 @@ internal sealed class MenuStage : IDisposable
     {
         CmnFuncUI.DetachForTests();
         MainCtrler.OpenStage = false;
+        BattleCtrler.OpenStageOnReturn = false;
         TestTables.Reset();
         BuffConfigMgr.ResetForTests();
         StageConfigMgr.ResetForTests();

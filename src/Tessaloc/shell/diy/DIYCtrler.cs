@@ -48,6 +48,9 @@ public class DIYCtrler : Behaviour
 
     public void InitPanel()
     {
+        // The panel may open before the menu has loaded the tables; loading is once per run anyway.
+        CharaConfigMgr.Instance.Init();
+        LanguageConfigMgr.Instance.Init();
         if (CharaList is not null)
         {
             CharaList.SetCount(CharaConfigMgr.Instance.GetAllIDs().Count);

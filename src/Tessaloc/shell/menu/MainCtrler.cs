@@ -58,10 +58,12 @@ public class MainCtrler : Behaviour
             StageList.SetCount(StageConfigMgr.Instance.GetAll().Count);
         }
         ShopPanel?.InitPanel();
-        if (OpenStage)
+        // The battle screen raises its own flag on leaving through the exit box.
+        if (OpenStage || BattleCtrler.OpenStageOnReturn)
         {
             BtnPlay?.Click();
             OpenStage = false;
+            BattleCtrler.OpenStageOnReturn = false;
         }
     }
 

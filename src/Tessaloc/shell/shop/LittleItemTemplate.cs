@@ -7,12 +7,16 @@ public static class LittleItemTemplate
     {
         var e = ShellKit.Place(iParent, "LittleItem", 0f, 0f, w, h);
         var button = e.Add<Button>();
+        // Names like 《越战越勇》残页 take two lines under the slot.
+        float nameHeight = h - w + 10f;
+        float slotY = nameHeight - 5f;
         if (iSlot is not null)
-            ShellKit.Picture(ShellKit.Place(e, "Slot", 5f, 40f, w - 10f, w - 10f), iHost, iSlot).Slice = SliceBorder.All(20f);
-        var sel = ShellKit.Picture(ShellKit.Place(e, "OnSel", 0f, 35f, w, w), iHost, "UI/Common/Highlight");
+            ShellKit.Picture(ShellKit.Place(e, "Slot", 5f, slotY, w - 10f, w - 10f), iHost, iSlot).Slice = SliceBorder.All(20f);
+        var sel = ShellKit.Picture(ShellKit.Place(e, "OnSel", 0f, slotY - 5f, w, w), iHost, "UI/Common/Highlight");
         float icon = w * 0.62f;
-        var img = ShellKit.Picture(ShellKit.Place(e, "ItemImg", (w - icon) / 2f, 40f + (w - 10f - icon) / 2f, icon, icon), iHost, "UI/Shop/Item");
-        var name = ShellKit.Label(ShellKit.Place(e, "ItemName", -10f, 0f, w + 20f, 38f), "", w < 150f ? 24f : 28f, ShellKit.Ink);
+        var img = ShellKit.Picture(ShellKit.Place(e, "ItemImg", (w - icon) / 2f, slotY + (w - 10f - icon) / 2f, icon, icon), iHost, "UI/Shop/Item");
+        var name = ShellKit.Label(ShellKit.Place(e, "ItemName", 0f, 0f, w, nameHeight - 8f), "", w < 150f ? 20f : 24f, ShellKit.Ink, TextAlign.Center, true);
+        name.VerticalAlignment = TextVerticalAlign.Top;
         e.Add(new LittleItem { btnSel = button, ItemImg = img, OnSelImg = sel, ItemName = name });
         return e;
     }

@@ -37,10 +37,10 @@ public static class ShopLayout
         var lists = new GridView[3];
         for (int row = 0; row < 3; row++)
         {
-            float y = 470f - row * 225f;
-            var tag = ShellKit.Place(page, "Kind" + row, 10f, y, 70f, 210f);
+            float y = 460f - row * 230f;
+            var tag = ShellKit.Place(page, "Kind" + row, 10f, y + 20f, 70f, 210f);
             ShellKit.Label(tag, string.Join("\n", labels[row].ToCharArray()), 40f, ShellKit.Red);
-            var area = ShellKit.Place(page, "List" + row, 90f, y, 760f, 215f);
+            var area = ShellKit.Place(page, "List" + row, 90f, y, 760f, 230f);
             lists[row] = MoveList(iHost, area);
         }
         (iShop.AtkList, iShop.DefList, iShop.BigList) = (lists[0], lists[1], lists[2]);
@@ -81,8 +81,8 @@ public static class ShopLayout
         var content = saleArea.AddChild("Content");
         content.Size = saleArea.Size;
         scroll.Content = content;
-        content.Add(new LayoutGroup { Direction = LayoutDirection.Grid, CellSize = new Vector2(160f, 190f), Columns = 5, Spacing = new Vector2(10f, 10f) });
-        var saleModel = LittleItemTemplate.Build(iHost, saleArea, 160f, 190f, "UI/Shop/ItemSlot");
+        content.Add(new LayoutGroup { Direction = LayoutDirection.Grid, CellSize = new Vector2(160f, 220f), Columns = 5, Spacing = new Vector2(10f, 10f) });
+        var saleModel = LittleItemTemplate.Build(iHost, saleArea, 160f, 220f, "UI/Shop/ItemSlot");
         saleModel.SetActive(false);
         iShop.ShopList = saleArea.Add(new GridView { scroll = scroll, itemModel1 = saleModel, AudioPlayer = iShop.AudioPlayer });
 
@@ -95,21 +95,21 @@ public static class ShopLayout
         var buy = ShellKit.TextButton(iHost, detail, "BtnBuy", "购买", 130f, 20f, 320f, 100f, true);
         buy.Element.GetRequired<Button>().Clicked += iShop.BuyLittleItem;
 
-        var bagRow = ShellKit.Place(page, "Bag", 20f, 10f, 1440f, 170f);
-        ShellKit.Picture(ShellKit.Place(bagRow, "BagIcon", 0f, 30f, 110f, 110f), iHost, "UI/Shop/Bag");
-        ShellKit.Label(ShellKit.Place(bagRow, "BagLabel", 0f, 0f, 110f, 36f), "背包", 28f, ShellKit.Ink);
+        var bagRow = ShellKit.Place(page, "Bag", 20f, 4f, 1440f, 184f);
+        ShellKit.Picture(ShellKit.Place(bagRow, "BagIcon", 0f, 50f, 110f, 110f), iHost, "UI/Shop/Bag");
+        ShellKit.Label(ShellKit.Place(bagRow, "BagLabel", 0f, 10f, 110f, 36f), "背包", 28f, ShellKit.Ink);
         float slotsX = 130f;
         int size = ItemConfing.Instance.BagItemCount;
         for (int i = 0; i < size; i++)
-            ShellKit.Picture(ShellKit.Place(bagRow, "Slot" + i, slotsX + i * 140f, 15f, 130f, 150f), iHost, "UI/Shop/BagSlot").Slice = SliceBorder.All(20f);
-        var bagArea = ShellKit.Place(bagRow, "BagList", slotsX, 15f, size * 140f, 150f);
+            ShellKit.Picture(ShellKit.Place(bagRow, "Slot" + i, slotsX + i * 140f, 7f, 130f, 170f), iHost, "UI/Shop/BagSlot").Slice = SliceBorder.All(20f);
+        var bagArea = ShellKit.Place(bagRow, "BagList", slotsX, 7f, size * 140f, 170f);
         var bagScroll = bagArea.Add<ScrollView>();
         bagScroll.Vertical = false;
         var bagContent = bagArea.AddChild("Content");
         bagContent.Size = bagArea.Size;
         bagScroll.Content = bagContent;
         bagContent.Add(new LayoutGroup { Direction = LayoutDirection.Horizontal, Spacing = new Vector2(10f, 0f) });
-        var bagModel = LittleItemTemplate.Build(iHost, bagArea, 130f, 150f, null);
+        var bagModel = LittleItemTemplate.Build(iHost, bagArea, 130f, 170f, null);
         bagModel.SetActive(false);
         iShop.BagList = bagArea.Add(new GridView { scroll = bagScroll, itemModel1 = bagModel });
         page.SetActive(false);

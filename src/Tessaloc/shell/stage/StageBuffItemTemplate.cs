@@ -4,6 +4,9 @@ using Tessaloc.Platform;
 /// <summary>An effect of a card's pools, drawn at 180 × 180 and shown at 0.55 of that.</summary>
 public static class StageBuffItemTemplate
 {
+    public const float Size = 180f;
+    public const float Scale = 0.55f;
+
     public static Element Build(GameHost iHost, Element iParent)
     {
         var e = ShellKit.Place(iParent, "BuffItem", 0f, 0f, 180f, 180f);

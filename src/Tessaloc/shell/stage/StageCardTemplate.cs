@@ -101,7 +101,12 @@ public static class StageCardTemplate
         var content = iArea.AddChild("Content");
         content.Size = iArea.Size;
         scroll.Content = content;
-        content.Add(new LayoutGroup { Direction = LayoutDirection.Grid, CellSize = new Vector2(100f, 100f), Columns = 4, Spacing = new Vector2(2f, 0f), Padding = new Padding(2f, 0f, 0f, 0f) });
+        // The grid sizes each entry to its cell and steps by cell plus spacing, unscaled; the
+        // entries are shown at 0.55, so the cell is the entry's own size and the spacing takes
+        // back what the scale saves, for a step of one shown entry.
+        const float Entry = StageBuffItemTemplate.Size;
+        float step = Entry * StageBuffItemTemplate.Scale + 2f;
+        content.Add(new LayoutGroup { Direction = LayoutDirection.Grid, CellSize = new Vector2(Entry, Entry), Columns = 4, Spacing = new Vector2(step - Entry, step - Entry), Padding = new Padding(4f, 0f, 0f, 2f) });
         var model = StageBuffItemTemplate.Build(iHost, iArea);
         model.SetActive(false);
         return iArea.Add(new GridViewSlot { scroll = scroll, itemModel1 = model });
