@@ -317,11 +317,13 @@ public static class BattlePartsScene
         private float dodgeClock;
         private float dodgeOffset;
         private bool autoOn;
+        private bool detailShown;
 
         protected override void Start()
         {
             if (iMode == Mode.Stats)
                 iStage.Detail.BlueDefMove?.ShowTips(true);
+
         }
 
         protected override void Update()
@@ -333,6 +335,12 @@ public static class BattlePartsScene
             }
             iStage.UI.Frame(Clock.DeltaTime, Clock.UnscaledDeltaTime);
             float d = Clock.DeltaTime;
+            // As if the player had pressed the first super effect to read what it needs.
+            if (iMode == Mode.Panel && !detailShown && iStage.Panel.SpBuffItems.FirstOrDefault() is { } first)
+            {
+                first.Check();
+                detailShown = true;
+            }
 
             laneClock += d;
             if (laneClock >= 0.6f)

@@ -200,6 +200,18 @@ public sealed class MissileTests
         Assert.True(shadow.IsDestroyed || shadow.CG.Alpha < alpha);
     }
 
+    [Theory]
+    [InlineData(Trajectory.Straight)]
+    [InlineData(Trajectory.RdmCurve)]
+    public void A_missile_without_time_to_fly_goes_away_at_once_where_it_started(Trajectory iKind)
+    {
+        var m = Launch(iKind, 0f);
+        stage.Frames();
+        Assert.True(m.IsDestroyed);
+        Assert.Equal(0f, m.horSpeed);
+        Assert.True(float.IsFinite(m.Element.WorldPosition.X) && float.IsFinite(m.Element.WorldPosition.Y));
+    }
+
     [Fact]
     public void Wrong_values_are_logged_and_the_object_goes_away()
     {

@@ -53,7 +53,6 @@ public class SelPanelCtrler : Behaviour, IBuffChooser
         if (iUI.Engine is not BossEngine boss)
             return;
         Element.SetActive(true);
-        Element.SetAsLastSibling();
         InitPanel(boss, iUI, audPlayer, iMDefID, iTarMDefID);
     }
 

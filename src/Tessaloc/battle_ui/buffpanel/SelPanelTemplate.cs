@@ -44,16 +44,15 @@ public static class SelPanelTemplate
         // Super effects on the left, the detail of the pressed one on the right.
         var spHeader = TemplateKit.Label(TemplateKit.Child(board, "SpHeading", new Vector2(300f, 40f), new Vector2(0f, 0f), new Vector2(200f, 330f)), SpHeading, 32f, TemplateKit.Gold, TextAlign.Left);
         spHeader.ShadowColor = new Rgba(0f, 0f, 0f, 0.6f);
-        TemplateKit.Label(TemplateKit.Child(board, "SpHint", new Vector2(420f, 30f), new Vector2(0f, 0f), new Vector2(500f, 330f)), SpHint, 20f, new Rgba(0.7f, 0.66f, 0.6f, 1f), TextAlign.Left);
         var spBuff = TemplateKit.Child(board, "SpBuff", new Vector2(900f, 130f), new Vector2(0f, 0f), new Vector2(500f, 230f));
         spBuff.Add(new RowPlacer { Slot = 150f });
         var buffList = TemplateKit.Child(board, "BuffList", new Vector2(10f, 10f), new Vector2(0f, 0f), new Vector2(50f, 230f));
 
-        var detailBox = TemplateKit.Child(board, "SpDetailBox", new Vector2(820f, 250f), new Vector2(1f, 0f), new Vector2(-460f, 245f));
+        var detailBox = TemplateKit.Child(board, "SpDetailBox", new Vector2(840f, 226f), new Vector2(1f, 0f), new Vector2(-470f, 250f));
         detailBox.Add(new Image { Picture = WidgetArt.TipsPanel(iHost), Slice = SliceBorder.All(28f), Color = new Rgba(0.85f, 0.85f, 0.85f, 1f) });
-        var detail = TemplateKit.Label(TemplateKit.Child(detailBox, "SpBuffDetail", new Vector2(760f, 210f)), SpHint, 24f, TemplateKit.PaperText, TextAlign.Left, iWrap: true);
+        var detail = TemplateKit.Label(TemplateKit.Child(detailBox, "SpBuffDetail", new Vector2(790f, 186f), new Vector2(0.5f, 1f), new Vector2(0f, -116f)), SpHint, 22f, TemplateKit.PaperText, TextAlign.Left, iWrap: true);
         detail.VerticalAlignment = TextVerticalAlign.Top;
-        detail.LineSpacing = 1.12f;
+        detail.LineSpacing = 1.04f;
 
         // The bottom bar: points and prices, refresh, end.
         // On a paper strip, so the ink of the prices and of the refresh stroke reads.
