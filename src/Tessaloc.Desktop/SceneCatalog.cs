@@ -31,5 +31,9 @@ internal static class SceneCatalog
         DevSceneCatalog.Register(scenes);
         BattlePartsScene.Register(scenes);
         scenes.Register(BattleScene.Name, BattleScene.Build);
+        scenes.Register(BattleScene.AutoName, BattleScene.BuildAuto);
+        scenes.Register(BattleScene.LeftName, BattleScene.BuildLeft);
+        scenes.Register(BattleScene.BuildingName, BattleScene.BuildBuilding);
+        scenes.Register(BattleScene.PausedName, BattleScene.BuildPaused);
     }
 }

@@ -120,7 +120,7 @@ public partial class BattleCtrler
 
     public void AutoBattle()
     {
-        if (setUp && !UI.Engine.GameOver)
+        if (setUp)
             UI.AutoBattle();
     }
 
