@@ -50,12 +50,12 @@ internal static class BattlePanels
         var title = BattleKit.Label(root, "Title", "暂停", 64f, BattleKit.Paper, new Vector2(300f, 90f), new Vector2(0.5f, 0.5f), new Vector2(640f, 340f));
         title.ShadowColor = BattleKit.Shadow;
         var resume = BattleKit.PictureButton(iHost, root, "BtnResume", "UI/Btn/BtnResume", new Vector2(150f, 150f), new Vector2(0.5f, 0.5f), new Vector2(640f, 130f), audio);
-        resume.Clicked += () => c.GamePauseClick(false);
+        resume.Clicked += c.Resume;
         BattleKit.Label(resume.Element, "Label", "继续", 34f, BattleKit.Paper, new Vector2(150f, 44f), new Vector2(0.5f, 0f), new Vector2(0f, -30f));
         var exit = BattleKit.PictureButton(iHost, root, "BtnExit", "UI/Btn/BtnExit", new Vector2(150f, 150f), new Vector2(0.5f, 0.5f), new Vector2(640f, -150f), audio);
         exit.Clicked += () =>
         {
-            c.GamePauseClick(false);
+            c.Resume();
             c.ExitBattle();
         };
         BattleKit.Label(exit.Element, "Label", "离开", 34f, BattleKit.Paper, new Vector2(150f, 44f), new Vector2(0.5f, 0f), new Vector2(0f, -30f));

@@ -143,15 +143,15 @@ public static class BattleScene
         TopButtons(iHost, hud, c, audio);
         MoveButtons(iHost, hud, c);
 
+        BattlePanels.Training(iHost, scene, c);
+        BattlePanels.Second(iHost, scene, c);
+        BattlePanels.Pause(iHost, scene, c, audio);
+        // Over the pause's dimmer: the buff lists are shown with the pause.
         var checkBuffs = scene.AddChild("CheckBuffs");
         checkBuffs.Anchor = Vector2.Zero;
         checkBuffs.Pivot = Vector2.Zero;
         checkBuffs.Size = size;
         c.CheckBuffs = checkBuffs;
-
-        BattlePanels.Training(iHost, scene, c);
-        BattlePanels.Second(iHost, scene, c);
-        BattlePanels.Pause(iHost, scene, c, audio);
         c.BuildingPanel = BattleParts.SelPanel(iHost, scene, audio);
         BattlePanels.Result(iHost, scene, c, audio);
 
