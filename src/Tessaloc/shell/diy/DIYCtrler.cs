@@ -115,17 +115,24 @@ public class DIYCtrler : Behaviour
             CharaPreview.Picture = allImgs[imgPID];
             CharaPreview.PreserveAspect = true;
         }
-        if (ImgLabel is not null)
-            ImgLabel.Content = Numbered(imgPID, CmnFuncUI.CharaImgs.Count, CmnFuncUI.CharaImgs[imgPID]);
+        if (ImgLabel is not null && imgPID < allImgs.Count)
+            ImgLabel.Content = Numbered(imgPID, CmnFuncUI.CharaImgs.Count, ImgNames[imgPID]) + Replaced(allImgs[imgPID].Name, "UI/");
     }
 
     private void ShowAudio()
     {
         if (AudioPreview is not null && audPID < allClips.Count)
             AudioPreview.AudioClick = allClips[audPID];
-        if (AudLabel is not null)
-            AudLabel.Content = Numbered(audPID, CmnFuncUI.CharaSounds.Count, CmnFuncUI.CharaSounds[audPID]);
+        if (AudLabel is not null && audPID < allClips.Count)
+            AudLabel.Content = Numbered(audPID, CmnFuncUI.CharaSounds.Count, SoundNames[audPID]) + Replaced(allClips[audPID].Name, "Sounds/");
     }
+
+    // The player's names for the pictures and sounds, in the order of CharaImgs and CharaSounds.
+    private static readonly string[] ImgNames = ["攻击", "格挡", "受击", "蓄力", "站立", "疲劳", "飞行物", "气劲"];
+    private static readonly string[] SoundNames = ["出招", "受击", "反击", "格挡", "绝招", "蓄力"];
+
+    // A loaded override is named by its file, a built-in one by its resource path.
+    private static string Replaced(string iName, string iBuiltIn) => iName.StartsWith(iBuiltIn, StringComparison.Ordinal) ? "" : "（已替换）";
 
     private static string Numbered(int iIndex, int iCount, string iName) =>
         (iIndex + 1).ToString(CultureInfo.InvariantCulture) + "/" + iCount.ToString(CultureInfo.InvariantCulture) + "  " + iName;

@@ -27,9 +27,9 @@ public static class GuidanceLayout
         ctrler.Guidance = guidance;
 
         var aboutArea = ShellKit.Place(panel, "AboutMe", 120f, 50f, 1320f, 730f);
-        var letter = ShellKit.Label(ShellKit.Place(aboutArea, "AbContent", 30f, 20f, 1260f, 690f), "", 30f, ShellKit.Ink, TextAlign.Left, true);
+        var letter = ShellKit.Label(ShellKit.Place(aboutArea, "AbContent", 30f, 0f, 1260f, 720f), "", 28f, ShellKit.Ink, TextAlign.Left, true);
         letter.VerticalAlignment = TextVerticalAlign.Top;
-        letter.LineSpacing = 1.15f;
+        letter.LineSpacing = 1.1f;
         ctrler.AbContent = letter;
         ctrler.AboutMe = aboutArea;
         ctrler.InitScreen();

@@ -71,6 +71,8 @@ public static class MainMenuScene
         var tipsLayer = ShellKit.Fill(scene, "Tips");
         menu.Tips = tipsLayer.Add<TipsManager>();
         menuElement.SetAsLastSibling();
+        var keys = menuElement.Add(new PanelKeys { Loading = menu.Loading, Tips = menu.Tips });
+        keys.Panels.AddRange([stagePanel, shopPanel, guidePanel, diyPanel]);
         if (iOpen == "DIY")
         {
             diyPanel.SetActive(true);
