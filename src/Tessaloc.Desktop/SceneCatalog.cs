@@ -36,5 +36,9 @@ internal static class SceneCatalog
         scenes.Register(BattleScene.Name, BattleScene.Build);
         scenes.Register(MainMenu, MainMenuScene.Build);
         scenes.Register(Customise, scene => MainMenuScene.Build(scene, "DIY"));
+        scenes.Register(BattleScene.AutoName, BattleScene.BuildAuto);
+        scenes.Register(BattleScene.LeftName, BattleScene.BuildLeft);
+        scenes.Register(BattleScene.BuildingName, BattleScene.BuildBuilding);
+        scenes.Register(BattleScene.PausedName, BattleScene.BuildPaused);
     }
 }

@@ -49,8 +49,6 @@ public partial class BattleCtrler
     public void ShowPausePanel(bool iShow)
     {
         PausePanel?.SetActive(iShow);
-        if (iShow)
-            PausePanel?.SetAsLastSibling();
     }
 
     public void ShowMoveButtons(bool iBlueShown, bool iRedShown)
@@ -109,6 +107,15 @@ public partial class BattleCtrler
             UI.GamePause(iPause);
     }
 
+    /// <summary>The pause panel's resume: closes the buff lists if they opened the pause.</summary>
+    public void Resume()
+    {
+        if (CheckBuffs is { ActiveSelf: true })
+            ShowBuffs(false);
+        else
+            GamePauseClick(false);
+    }
+
     public void ShowBuffs(bool iShow)
     {
         CheckBuffs?.SetActive(iShow);
@@ -120,7 +127,7 @@ public partial class BattleCtrler
 
     public void AutoBattle()
     {
-        if (setUp && !UI.Engine.GameOver)
+        if (setUp)
             UI.AutoBattle();
     }
 

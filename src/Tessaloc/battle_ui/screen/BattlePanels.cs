@@ -35,23 +35,30 @@ internal static class BattlePanels
         c.SecondPanel = root;
     }
 
+    /// <summary>The pause: a dimmer, the stats panel in the middle, resume and leave beside it.</summary>
     public static void Pause(GameHost iHost, Element scene, BattleCtrler c, SoundSource audio)
     {
-        c.DetailPanel = BattleParts.StatsPanel(iHost, scene, c.Tips);
         var root = scene.AddChild("PausePanel");
         root.Anchor = Vector2.Zero;
         root.Pivot = Vector2.Zero;
         root.Size = scene.Size;
-        var title = BattleKit.Label(root, "Title", "暂停", 60f, BattleKit.Paper, new Vector2(400f, 90f), new Vector2(0.5f, 1f), new Vector2(0f, -70f));
+        var dim = root.Add<Image>();
+        dim.Color = BattleKit.Dim;
+        dim.BlocksPointer = true;
+        c.DetailPanel = BattleParts.StatsPanel(iHost, root, c.Tips);
+        c.DetailPanel.Element.LocalPosition = new Vector2(-120f, -30f);
+        var title = BattleKit.Label(root, "Title", "暂停", 64f, BattleKit.Paper, new Vector2(300f, 90f), new Vector2(0.5f, 0.5f), new Vector2(640f, 340f));
         title.ShadowColor = BattleKit.Shadow;
-        var resume = BattleKit.PictureButton(iHost, root, "BtnResume", "UI/Btn/BtnResume", new Vector2(120f, 120f), new Vector2(0.5f, 0f), new Vector2(-90f, 90f), audio);
-        resume.Clicked += () => c.GamePauseClick(false);
-        var exit = BattleKit.PictureButton(iHost, root, "BtnExit", "UI/Btn/BtnExit", new Vector2(120f, 120f), new Vector2(0.5f, 0f), new Vector2(90f, 90f), audio);
+        var resume = BattleKit.PictureButton(iHost, root, "BtnResume", "UI/Btn/BtnResume", new Vector2(150f, 150f), new Vector2(0.5f, 0.5f), new Vector2(640f, 130f), audio);
+        resume.Clicked += c.Resume;
+        BattleKit.Label(resume.Element, "Label", "继续", 34f, BattleKit.Paper, new Vector2(150f, 44f), new Vector2(0.5f, 0f), new Vector2(0f, -30f));
+        var exit = BattleKit.PictureButton(iHost, root, "BtnExit", "UI/Btn/BtnExit", new Vector2(150f, 150f), new Vector2(0.5f, 0.5f), new Vector2(640f, -150f), audio);
         exit.Clicked += () =>
         {
-            c.GamePauseClick(false);
+            c.Resume();
             c.ExitBattle();
         };
+        BattleKit.Label(exit.Element, "Label", "离开", 34f, BattleKit.Paper, new Vector2(150f, 44f), new Vector2(0.5f, 0f), new Vector2(0f, -30f));
         root.SetActive(false);
         c.PausePanel = root;
     }
@@ -59,29 +66,29 @@ internal static class BattlePanels
     public static void Result(GameHost iHost, Element scene, BattleCtrler c, SoundSource audio)
     {
         var (root, panel) = BattleKit.ModalPanel(iHost, scene, "ResultPanel", "UI/Panel/Result", new Vector2(1380f, 820f));
-        var seal = TemplateKit.Child(panel, "Seal", new Vector2(220f, 220f), new Vector2(0.5f, 1f), new Vector2(0f, -20f));
+        var seal = TemplateKit.Child(panel, "Seal", new Vector2(170f, 170f), new Vector2(0.5f, 1f), new Vector2(-250f, -130f));
         c.ResultSeal = TemplateKit.Picture(seal, WidgetArt.Clear(iHost));
         c.ResultSeal.BlocksPointer = false;
-        c.BattleResult = BattleKit.Label(panel, "BattleResult", "", 84f, TemplateKit.InkText, new Vector2(500f, 110f), new Vector2(0.5f, 1f), new Vector2(0f, -150f));
+        c.BattleResult = BattleKit.Label(panel, "BattleResult", "", 96f, TemplateKit.InkText, new Vector2(360f, 120f), new Vector2(0.5f, 1f), new Vector2(20f, -130f));
         c.BattleResult.ShadowColor = null;
 
-        c.BattleInfo = BattleKit.Label(panel, "BattleInfo", "", 30f, TemplateKit.InkText, new Vector2(520f, 380f), new Vector2(0f, 0.5f), new Vector2(320f, -60f), TextAlign.Left);
+        c.BattleInfo = BattleKit.Label(panel, "BattleInfo", "", 32f, TemplateKit.InkText, new Vector2(540f, 380f), new Vector2(0f, 0.5f), new Vector2(390f, -80f), TextAlign.Left);
         c.BattleInfo.ShadowColor = null;
         c.BattleInfo.VerticalAlignment = TextVerticalAlign.Top;
         c.BattleInfo.LineSpacing = 1.2f;
 
-        var labels = BattleKit.Label(panel, "StatLabels", string.Join("\n", StatLabels), 26f, TemplateKit.InkText, new Vector2(160f, 380f), new Vector2(0.5f, 0.5f), new Vector2(230f, -60f), TextAlign.Right);
+        var labels = BattleKit.Label(panel, "StatLabels", string.Join("\n", StatLabels), 26f, TemplateKit.InkText, new Vector2(160f, 380f), new Vector2(0.5f, 0.5f), new Vector2(150f, -80f), TextAlign.Right);
         labels.ShadowColor = null;
         labels.VerticalAlignment = TextVerticalAlign.Top;
-        c.BattleInfoBlue = BattleKit.Label(panel, "BattleInfoBlue", "", 26f, Rgba.FromBytes(40, 92, 170), new Vector2(150f, 380f), new Vector2(0.5f, 0.5f), new Vector2(400f, -60f));
+        c.BattleInfoBlue = BattleKit.Label(panel, "BattleInfoBlue", "", 26f, Rgba.FromBytes(40, 92, 170), new Vector2(150f, 380f), new Vector2(0.5f, 0.5f), new Vector2(320f, -80f));
         c.BattleInfoBlue.VerticalAlignment = TextVerticalAlign.Top;
         c.BattleInfoBlue.ShadowColor = null;
-        c.BattleInfoRed = BattleKit.Label(panel, "BattleInfoRed", "", 26f, TemplateKit.Cinnabar, new Vector2(150f, 380f), new Vector2(0.5f, 0.5f), new Vector2(560f, -60f));
+        c.BattleInfoRed = BattleKit.Label(panel, "BattleInfoRed", "", 26f, TemplateKit.Cinnabar, new Vector2(150f, 380f), new Vector2(0.5f, 0.5f), new Vector2(480f, -80f));
         c.BattleInfoRed.VerticalAlignment = TextVerticalAlign.Top;
         c.BattleInfoRed.ShadowColor = null;
-        var blueHead = BattleKit.Label(panel, "BlueHead", "蓝方", 30f, Rgba.FromBytes(40, 92, 170), new Vector2(150f, 44f), new Vector2(0.5f, 0.5f), new Vector2(400f, 160f));
+        var blueHead = BattleKit.Label(panel, "BlueHead", "蓝方", 30f, Rgba.FromBytes(40, 92, 170), new Vector2(150f, 44f), new Vector2(0.5f, 0.5f), new Vector2(320f, 140f));
         blueHead.ShadowColor = null;
-        var redHead = BattleKit.Label(panel, "RedHead", "红方", 30f, TemplateKit.Cinnabar, new Vector2(150f, 44f), new Vector2(0.5f, 0.5f), new Vector2(560f, 160f));
+        var redHead = BattleKit.Label(panel, "RedHead", "红方", 30f, TemplateKit.Cinnabar, new Vector2(150f, 44f), new Vector2(0.5f, 0.5f), new Vector2(480f, 140f));
         redHead.ShadowColor = null;
         foreach (var t in new[] { labels, c.BattleInfoBlue, c.BattleInfoRed })
             t.LineSpacing = 1.2f;

@@ -16,6 +16,45 @@ public static class BattleScene
     public static readonly Vector2 BlueAt = new(520f, 455f);
     public static readonly Vector2 RedAt = new(1400f, 455f);
 
+    /// <summary>The battle with auto battle on from the start: a fight that plays itself, to watch and to screenshot.</summary>
+    public const string AutoName = "BattleAuto";
+
+    public static void BuildAuto(Element scene)
+    {
+        Build(scene);
+        scene.Get<BattleCtrler>()?.AutoBattle();
+    }
+
+    /// <summary>The battle left through the exit box right after its opening lines: the result panel, to look at.</summary>
+    public const string LeftName = "BattleLeft";
+
+    public static void BuildLeft(Element scene)
+    {
+        Build(scene);
+        if (scene.Get<BattleCtrler>() is { } c)
+            c.Invoke(1f, c.ExitGameConfirm);
+    }
+
+    /// <summary>The battle with the first building two seconds after the opening: the buff panel, to look at.</summary>
+    public const string BuildingName = "BattleBuilding";
+
+    public static void BuildBuilding(Element scene)
+    {
+        Build(scene);
+        if (scene.Get<BattleCtrler>() is { IsSetUp: true } c)
+            c.UI.buildingCounter = BaseUIEngine.bldingUnitTime - 2f;
+    }
+
+    /// <summary>The battle paused right after its opening: the pause with the stats panel, to look at.</summary>
+    public const string PausedName = "BattlePaused";
+
+    public static void BuildPaused(Element scene)
+    {
+        Build(scene);
+        if (scene.Get<BattleCtrler>() is { IsSetUp: true } c)
+            c.Invoke(BaseUIEngine.OpeningTime + 0.5f, () => c.GamePauseClick(true));
+    }
+
     public static void Build(Element scene)
     {
         var host = scene.Host ?? throw new InvalidOperationException("the battle screen is built inside a running host");
@@ -104,15 +143,15 @@ public static class BattleScene
         TopButtons(iHost, hud, c, audio);
         MoveButtons(iHost, hud, c);
 
+        BattlePanels.Training(iHost, scene, c);
+        BattlePanels.Second(iHost, scene, c);
+        BattlePanels.Pause(iHost, scene, c, audio);
+        // Over the pause's dimmer: the buff lists are shown with the pause.
         var checkBuffs = scene.AddChild("CheckBuffs");
         checkBuffs.Anchor = Vector2.Zero;
         checkBuffs.Pivot = Vector2.Zero;
         checkBuffs.Size = size;
         c.CheckBuffs = checkBuffs;
-
-        BattlePanels.Training(iHost, scene, c);
-        BattlePanels.Second(iHost, scene, c);
-        BattlePanels.Pause(iHost, scene, c, audio);
         c.BuildingPanel = BattleParts.SelPanel(iHost, scene, audio);
         BattlePanels.Result(iHost, scene, c, audio);
 
@@ -156,12 +195,12 @@ public static class BattleScene
     private static void MoveButtons(GameHost iHost, Element hud, BattleCtrler c)
     {
         c.BAtk = BattleParts.MoveButton(iHost, hud, "BAtk", MoveType.Atk, new Vector2(140f, 250f), c.Tips, 200f);
-        c.BDef = BattleParts.MoveButton(iHost, hud, "BDef", MoveType.Def, new Vector2(330f, 130f), c.Tips, 170f);
-        c.BBig = BattleParts.MoveButton(iHost, hud, "BBig", MoveType.Big, new Vector2(540f, 110f), c.Tips, 170f);
-        c.BStop = BattleParts.MoveButton(iHost, hud, "BStop", MoveType.Stp, new Vector2(740f, 110f), c.Tips, 170f);
+        c.BDef = BattleParts.MoveButton(iHost, hud, "BDef", MoveType.Def, new Vector2(335f, 150f), c.Tips, 170f);
+        c.BBig = BattleParts.MoveButton(iHost, hud, "BBig", MoveType.Big, new Vector2(535f, 150f), c.Tips, 170f);
+        c.BStop = BattleParts.MoveButton(iHost, hud, "BStop", MoveType.Stp, new Vector2(735f, 150f), c.Tips, 170f);
         c.RAtk = BattleParts.MoveButton(iHost, hud, "RAtk", MoveType.Atk, new Vector2(1780f, 250f), c.Tips, 200f);
-        c.RDef = BattleParts.MoveButton(iHost, hud, "RDef", MoveType.Def, new Vector2(1590f, 130f), c.Tips, 170f);
-        c.RBig = BattleParts.MoveButton(iHost, hud, "RBig", MoveType.Big, new Vector2(1380f, 110f), c.Tips, 170f);
-        c.RStop = BattleParts.MoveButton(iHost, hud, "RStop", MoveType.Stp, new Vector2(1180f, 110f), c.Tips, 170f);
+        c.RDef = BattleParts.MoveButton(iHost, hud, "RDef", MoveType.Def, new Vector2(1585f, 150f), c.Tips, 170f);
+        c.RBig = BattleParts.MoveButton(iHost, hud, "RBig", MoveType.Big, new Vector2(1385f, 150f), c.Tips, 170f);
+        c.RStop = BattleParts.MoveButton(iHost, hud, "RStop", MoveType.Stp, new Vector2(1185f, 150f), c.Tips, 170f);
     }
 }
