@@ -317,11 +317,13 @@ public static class BattlePartsScene
         private float dodgeClock;
         private float dodgeOffset;
         private bool autoOn;
+        private bool detailShown;
 
         protected override void Start()
         {
             if (iMode == Mode.Stats)
                 iStage.Detail.BlueDefMove?.ShowTips(true);
+
         }
 
         protected override void Update()
@@ -333,13 +335,19 @@ public static class BattlePartsScene
             }
             iStage.UI.Frame(Clock.DeltaTime, Clock.UnscaledDeltaTime);
             float d = Clock.DeltaTime;
+            // As if the player had pressed the first super effect to read what it needs.
+            if (iMode == Mode.Panel && !detailShown && iStage.Panel.SpBuffItems.FirstOrDefault() is { } first)
+            {
+                first.Check();
+                detailShown = true;
+            }
 
             laneClock += d;
-            if (laneClock >= 0.7f)
+            if (laneClock >= 0.6f)
             {
                 laneClock = 0f;
                 foreach (var (kind, _, y) in Lanes)
-                    iStage.Fire(new Vector2(640f, y), new Vector2(1280f, y), kind, 1, true, 0.6f);
+                    iStage.Fire(new Vector2(660f, y), new Vector2(1260f, y), kind, 1, true, 0.3f);
             }
 
             // Power flows into blue as into a fighter charging its big move.

@@ -1,3 +1,4 @@
+using Tessaloc;
 using System.Numerics;
 using Tessaloc.Platform;
 
@@ -8,7 +9,7 @@ using Tessaloc.Platform;
 /// </summary>
 public static class InfoBoxTemplate
 {
-    public static readonly Vector2 Size = new(620f, 220f);
+    public static readonly Vector2 Size = new(670f, 220f);
     public const int HPLength = 430;
     public const int YQiLength = 300;
 
@@ -54,6 +55,12 @@ public static class InfoBoxTemplate
         var yIcon = TemplateKit.Child(root, "YQiIcon", new Vector2(38f, 38f), outer, new Vector2(X(48f), -80f));
         yIcon.Add(new Image { Picture = PartsArt.Get(iHost, "UI/Battle/SpQi", 96, 96), BlocksPointer = false });
         var yQiBar = Bar(iHost, root, "YQiBar", YQiLength, 16f, outer, X(80f + YQiLength / 2f), -80f, YQiColour);
+        // One notch per point of special Qi, so the bar reads as a count.
+        for (int i = 1; i < BaseCharacter.MaxSpQi; i++)
+        {
+            var notch = TemplateKit.Child(yQiBar.Element, "Notch" + i, new Vector2(2f, 14f), new Vector2(iOnLeft ? (float)i / BaseCharacter.MaxSpQi : 1f - (float)i / BaseCharacter.MaxSpQi, 0.5f));
+            notch.Add(new Image { Color = new Rgba(0.1f, 0.08f, 0.08f, 0.8f), BlocksPointer = false });
+        }
 
         var ctrler = root.Add(new InfoBoxCtrler { Title = title, Name = name, HP = hp, BP = bp, Qi = qi, HPBar = hpBar, YQiBar = yQiBar, QiPointer = pointer });
         hpBar.SetProgress(1f);

@@ -53,7 +53,6 @@ public class SelPanelCtrler : Behaviour, IBuffChooser
         if (iUI.Engine is not BossEngine boss)
             return;
         Element.SetActive(true);
-        Element.SetAsLastSibling();
         InitPanel(boss, iUI, audPlayer, iMDefID, iTarMDefID);
     }
 
@@ -113,6 +112,9 @@ public class SelPanelCtrler : Behaviour, IBuffChooser
                 card.BtnSelect.Clicked += () => PlayClick(card);
             }
         }
+        // The cards are pressable in the frame they appear, so they are placed now, not when the
+        // row's own update next runs.
+        Panel.Get<RowPlacer>()?.Place();
     }
 
     /// <summary>Prices and points, each followed by two tabs as the labels beside them expect.</summary>
@@ -140,6 +142,7 @@ public class SelPanelCtrler : Behaviour, IBuffChooser
             return;
         }
         iCtrler.Element.Destroy();
+        Panel?.Get<RowPlacer>()?.Place();
         SetBP();
     }
 
@@ -154,6 +157,7 @@ public class SelPanelCtrler : Behaviour, IBuffChooser
             var item = Host.Resources.Instantiate(SpBuffItem.Template, SpBuff).GetRequired<SpBuffItem>();
             item.SetItem(id, [SpBuffDetail]);
         }
+        SpBuff.Get<RowPlacer>()?.Place();
     }
 
     /// <summary>The player gained effect <paramref name="id"/>: every super-effect item checks its formula, in order.</summary>

@@ -42,21 +42,22 @@ public static class SelPanelTemplate
         var cards = panel.Add(new RowPlacer { Slot = CardSlot });
 
         // Super effects on the left, the detail of the pressed one on the right.
-        var spHeader = TemplateKit.Label(TemplateKit.Child(board, "SpHeading", new Vector2(300f, 40f), new Vector2(0f, 0f), new Vector2(200f, 330f)), SpHeading, 32f, TemplateKit.Gold, TextAlign.Left);
+        var spHeader = TemplateKit.Label(TemplateKit.Child(board, "SpHeading", new Vector2(300f, 40f), new Vector2(0f, 0f), new Vector2(210f, 330f)), SpHeading, 32f, TemplateKit.Gold, TextAlign.Left);
         spHeader.ShadowColor = new Rgba(0f, 0f, 0f, 0.6f);
-        TemplateKit.Label(TemplateKit.Child(board, "SpHint", new Vector2(420f, 30f), new Vector2(0f, 0f), new Vector2(500f, 330f)), SpHint, 20f, new Rgba(0.7f, 0.66f, 0.6f, 1f), TextAlign.Left);
-        var spBuff = TemplateKit.Child(board, "SpBuff", new Vector2(900f, 130f), new Vector2(0f, 0f), new Vector2(500f, 230f));
+        var spBuff = TemplateKit.Child(board, "SpBuff", new Vector2(700f, 130f), new Vector2(0f, 0f), new Vector2(420f, 230f));
         spBuff.Add(new RowPlacer { Slot = 150f });
         var buffList = TemplateKit.Child(board, "BuffList", new Vector2(10f, 10f), new Vector2(0f, 0f), new Vector2(50f, 230f));
 
-        var detailBox = TemplateKit.Child(board, "SpDetailBox", new Vector2(820f, 250f), new Vector2(1f, 0f), new Vector2(-460f, 245f));
+        var detailBox = TemplateKit.Child(board, "SpDetailBox", new Vector2(840f, 226f), new Vector2(1f, 0f), new Vector2(-470f, 250f));
         detailBox.Add(new Image { Picture = WidgetArt.TipsPanel(iHost), Slice = SliceBorder.All(28f), Color = new Rgba(0.85f, 0.85f, 0.85f, 1f) });
-        var detail = TemplateKit.Label(TemplateKit.Child(detailBox, "SpBuffDetail", new Vector2(760f, 210f)), SpHint, 24f, TemplateKit.PaperText, TextAlign.Left, iWrap: true);
+        var detail = TemplateKit.Label(TemplateKit.Child(detailBox, "SpBuffDetail", new Vector2(790f, 186f), new Vector2(0.5f, 1f), new Vector2(0f, -116f)), SpHint, 22f, TemplateKit.PaperText, TextAlign.Left, iWrap: true);
         detail.VerticalAlignment = TextVerticalAlign.Top;
-        detail.LineSpacing = 1.12f;
+        detail.LineSpacing = 1.04f;
 
         // The bottom bar: points and prices, refresh, end.
-        var bar = TemplateKit.Child(board, "Bar", new Vector2(1700f, 90f), new Vector2(0.5f, 0f), new Vector2(0f, 70f));
+        // On a paper strip, so the ink of the prices and of the refresh stroke reads.
+        var bar = TemplateKit.Child(board, "Bar", new Vector2(1720f, 110f), new Vector2(0.5f, 0f), new Vector2(0f, 78f));
+        bar.Add(new Image { Picture = PartsArt.Panel(iHost), Slice = SliceBorder.All(20f) });
         var bp = Figure(iHost, bar, "BP", "战斗点数", "UI/Battle/BP", 0f);
         var bCost = Figure(iHost, bar, "BCost", "效果价格", "UI/Battle/BP", 330f);
         var rCost = Figure(iHost, bar, "RCost", "刷新价格", "UI/Battle/BP", 660f);
@@ -86,11 +87,10 @@ public static class SelPanelTemplate
     // A label with its icon and the value after it, from the bar's left edge.
     private static Text Figure(GameHost iHost, Element iBar, string iName, string iLabel, string iIcon, float iLeft)
     {
-        var icon = TemplateKit.Child(iBar, iName + "Icon", new Vector2(52f, 52f), new Vector2(0f, 0.5f), new Vector2(iLeft + 26f, 0f));
+        var icon = TemplateKit.Child(iBar, iName + "Icon", new Vector2(52f, 52f), new Vector2(0f, 0.5f), new Vector2(iLeft + 56f, 0f));
         icon.Add(new Image { Picture = PartsArt.Get(iHost, iIcon, 96, 96), BlocksPointer = false });
-        TemplateKit.Label(TemplateKit.Child(iBar, iName + "Label", new Vector2(140f, 40f), new Vector2(0f, 0.5f), new Vector2(iLeft + 130f, 0f)), iLabel + "：", 28f, TemplateKit.PaperText, TextAlign.Left);
-        var value = TemplateKit.Label(TemplateKit.Child(iBar, iName, new Vector2(110f, 48f), new Vector2(0f, 0.5f), new Vector2(iLeft + 260f, 0f)), "0", 40f, TemplateKit.Gold, TextAlign.Left);
-        value.ShadowColor = new Rgba(0f, 0f, 0f, 0.7f);
+        TemplateKit.Label(TemplateKit.Child(iBar, iName + "Label", new Vector2(140f, 40f), new Vector2(0f, 0.5f), new Vector2(iLeft + 160f, 0f)), iLabel + "：", 28f, TemplateKit.InkText, TextAlign.Left);
+        var value = TemplateKit.Label(TemplateKit.Child(iBar, iName, new Vector2(110f, 48f), new Vector2(0f, 0.5f), new Vector2(iLeft + 290f, 0f)), "0", 40f, TemplateKit.Cinnabar, TextAlign.Left);
         return value;
     }
 }

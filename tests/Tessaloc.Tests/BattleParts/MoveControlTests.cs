@@ -1,0 +1,181 @@
+using System.Numerics;
+using Proto;
+using Tessaloc.Tests.Data;
+
+namespace Tessaloc.Tests.BattleParts;
+
+[Collection(TablesCollection.Name)]
+public sealed class MoveControlTests
+{
+    private readonly PartsStage stage = new();
+
+    [Fact]
+    public void At_set_up_attack_and_defence_are_usable_big_move_and_withdraw_locked_and_a_dodge_shows_its_own_picture()
+    {
+        var battle = new PartsBattle(stage, iDefence: 2002);
+        stage.Frames();
+
+        Assert.True(battle[MoveType.Atk].Usable);
+        Assert.True(battle[MoveType.Def].Usable);
+        Assert.False(battle[MoveType.Big].Usable);
+        Assert.False(battle[MoveType.Stp].Usable);
+        Assert.True(battle[MoveType.Big].LockImg!.Element.ActiveInHierarchy, "a locked big move shows its lock");
+        Assert.False(battle[MoveType.Atk].LockImg!.Element.ActiveInHierarchy);
+
+        var def = battle[MoveType.Def];
+        var dodge = stage.Host.Resources.GetPicture(MovePictures.Dodge);
+        Assert.Same(dodge, def.BtnImg!.Picture);
+        Assert.Same(dodge, def.LockImg!.Picture);
+        // Moves outside the picture table keep the layout's picture.
+        Assert.Same(stage.Host.Resources.GetPicture("UI/Btn/BtnAtk"), battle[MoveType.Atk].BtnImg!.Picture);
+    }
+
+    [Theory]
+    [InlineData(2000, MovePictures.Block)]
+    [InlineData(2999, MovePictures.Block)]
+    [InlineData(2001, MovePictures.Counter)]
+    [InlineData(2002, MovePictures.Dodge)]
+    [InlineData(1001, null)]
+    [InlineData(3000, null)]
+    public void Defence_moves_have_their_own_pictures(int iMoveID, string? iPath) => Assert.Equal(iPath, MovePictures.PathOf(iMoveID));
+
+    [Fact]
+    public void Usable_shows_the_lock_exactly_while_locked()
+    {
+        var b = stage.Button(MoveType.Atk);
+        b.Usable = false;
+        Assert.True(b.LockImg!.Element.ActiveSelf);
+        b.Usable = true;
+        Assert.False(b.LockImg.Element.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_tip_gives_charge_and_tired_time_in_seconds_and_the_Qi_cost()
+    {
+        var battle = new PartsBattle(stage, iDefence: 2002);
+        var move = battle.Engine.Blue.MDef;
+        Assert.Equal(2, move.Qi);
+        move.ChangeTime(8 - move.PrepareTime, 15 - move.TiredTime);
+
+        string tip = battle[MoveType.Def].TipsContent();
+
+        Assert.StartsWith("<color=#FF5F64>" + move.Cfg.OneWord + "</color>\n\n蓄力：<color=#60FF6B>0.8</color>秒\u00A0\u00A0\u00A0\u00A0疲劳：<color=#60FF6B>1.5</color>秒\n消耗气：<color=#60FF6B>2</color>点\n\n", tip);
+        Assert.EndsWith(move.RealDes, tip);
+        Assert.Equal(move.Cfg.Name, battle[MoveType.Def].TipsTitle());
+        Assert.Equal(MoveChecker.StopTips, battle[MoveType.Stp].TipsContent());
+        Assert.Equal("撤招", battle[MoveType.Stp].TipsTitle());
+    }
+
+    [Theory]
+    [InlineData(8, "0.8")]
+    [InlineData(10, "1")]
+    [InlineData(15, "1.5")]
+    [InlineData(0, "0")]
+    [InlineData(123, "12.3")]
+    public void Times_are_written_in_their_shortest_form(int iTicks, string iText) => Assert.Equal(iText, MoveChecker.Seconds(iTicks));
+
+    [Theory]
+    [InlineData(300f, 700f)]
+    [InlineData(960f, 1360f)]
+    [InlineData(961f, 561f)]
+    [InlineData(1700f, 1300f)]
+    public void The_tip_opens_toward_the_screen_centre(float iButtonX, float iTipX)
+    {
+        var b = stage.Button(MoveType.Atk, iButtonX, 200f);
+        stage.Frames();
+
+        b.ShowTips(true);
+
+        var tip = stage.Tips.tips!;
+        Assert.Equal(new Vector2(iTipX, 200f), tip.Element.WorldPosition);
+        Assert.Equal(MoveChecker.TipsWidth, tip.Element.Size.X);
+    }
+
+    [Fact]
+    public void Resting_the_pointer_on_a_button_opens_its_tip_and_leaving_closes_it()
+    {
+        var b = stage.Button(MoveType.Stp, 1500f, 200f);
+        b.InitMove(null, [true]);
+        stage.Frames();
+
+        stage.Headless.MoveTo(b.Element);
+        var tip = stage.Tips.tips;
+        Assert.NotNull(tip);
+        Assert.Equal("撤招", tip!.Title!.Content);
+        Assert.Equal(MoveChecker.StopTips, tip.Content!.Content);
+        Assert.False(stage.Tips.BtnClose?.ActiveSelf ?? false);
+
+        stage.Headless.MoveTo(new Vector2(900f, 900f));
+        Assert.Null(stage.Tips.tips);
+        Assert.True(tip.Element.IsDestroyPending || tip.Element.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_tip_goes_away_with_its_button_when_the_button_is_hidden()
+    {
+        var b = stage.Button(MoveType.Atk, 300f, 200f);
+        stage.Frames();
+        stage.Headless.MoveTo(b.Element);
+        var tip = stage.Tips.tips!;
+
+        b.Element.SetActive(false);
+        stage.Frames(2);
+
+        Assert.True(tip.Element.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_press_commands_only_while_usable_and_a_big_move_without_special_Qi_says_why()
+    {
+        var battle = new PartsBattle(stage);
+        stage.Frames();
+
+        stage.Headless.Click(battle[MoveType.Atk].Element);
+        Assert.Same(battle.Engine.Blue.MAtk, battle.Engine.Blue.Moving);
+
+        battle.Engine.Blue.Moving = null;
+        stage.Headless.Click(battle[MoveType.Big].Element);
+        Assert.Null(battle.Engine.Blue.Moving);
+        Assert.Contains(BaseUIEngine.NoSpQiInfo, stage.InfoTexts());
+
+        battle.Engine.SetGame(true);
+        stage.Headless.Click(battle[MoveType.Atk].Element);
+        Assert.Null(battle.Engine.Blue.Moving);
+    }
+
+    [Fact]
+    public void A_hidden_button_keeps_its_state_and_its_highlight()
+    {
+        var battle = new PartsBattle(stage);
+        var atk = battle[MoveType.Atk];
+        battle.UI.SetQuickMove(atk, true);
+        Assert.True(atk.Highlighted);
+
+        battle.UI.AutoBattle();
+        Assert.False(atk.IsActive);
+        battle.UI.SetQuickMove(atk, false);
+        battle.UI.SetMoveState(atk, false);
+
+        Assert.True(atk.Highlighted);
+        Assert.True(atk.Usable);
+    }
+
+    [Fact]
+    public void A_state_change_of_the_fighter_locks_and_unlocks_the_buttons_on_screen()
+    {
+        var battle = new PartsBattle(stage);
+        battle.Running = true;
+        stage.Frames();
+
+        stage.Headless.Click(battle[MoveType.Atk].Element);
+        // The charge starts at the next tick; its state change reaches the buttons one event a frame.
+        for (int i = 0; i < 30 && battle[MoveType.Atk].Usable; i++)
+            stage.Frames();
+
+        Assert.False(battle[MoveType.Atk].Usable);
+        Assert.False(battle[MoveType.Def].Usable);
+        Assert.True(battle[MoveType.Stp].Usable);
+        Assert.True(battle[MoveType.Stp].IsActive);
+        Assert.False(battle[MoveType.Stp].LockImg!.Element.ActiveSelf);
+    }
+}
