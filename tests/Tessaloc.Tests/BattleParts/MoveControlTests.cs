@@ -111,6 +111,20 @@ public sealed class MoveControlTests
     }
 
     [Fact]
+    public void A_tip_goes_away_with_its_button_when_the_button_is_hidden()
+    {
+        var b = stage.Button(MoveType.Atk, 300f, 200f);
+        stage.Frames();
+        stage.Headless.MoveTo(b.Element);
+        var tip = stage.Tips.tips!;
+
+        b.Element.SetActive(false);
+        stage.Frames(2);
+
+        Assert.True(tip.Element.IsDestroyed);
+    }
+
+    [Fact]
     public void A_press_commands_only_while_usable_and_a_big_move_without_special_Qi_says_why()
     {
         var battle = new PartsBattle(stage);

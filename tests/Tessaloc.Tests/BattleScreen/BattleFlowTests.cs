@@ -20,6 +20,8 @@ public sealed class BattleFlowTests
         Assert.True(s.Red.ChatBox.ChatBox.ActiveSelf);
         Assert.Equal(s.Engine.Red.Cfg.OpenWord, s.Red.ChatBox.ChatContent!.Content);
         Assert.Equal(0, s.UI.TickCount);
+        Assert.True(s.Ctrler.BGMPlayer!.IsPlaying && s.Ctrler.BGMPlayer.Loop, "the battle music plays and loops");
+        Assert.Equal("Sounds/BGM/BGM_Battle0", s.Ctrler.BGMPlayer.Clip!.Name);
         s.For(2.6f);
         Assert.False(s.Engine.GameOver);
         s.For(0.5f);

@@ -10,9 +10,13 @@ namespace Tessaloc.Tests.BattleScreen;
 /// </summary>
 internal sealed class BattleStage
 {
-    public BattleStage(uint iStage = 2002, uint iSeed = 11, EngineType iType = EngineType.SingleBattle, bool iLaunch = true, uint[]? iItems = null)
+    public BattleStage(uint iStage = 2002, uint iSeed = 11, EngineType iType = EngineType.SingleBattle, bool iLaunch = true, uint[]? iItems = null, bool iFixtureTables = false)
     {
-        ContentTables.Load(ContentTables.GameRoot);
+        // The test fixtures' tables where a case needs their exact content; the game's own otherwise.
+        if (iFixtureTables)
+            Tessaloc.Tests.Progression.ProgressionTables.Load();
+        else
+            ContentTables.Load(ContentTables.GameRoot);
         Headless = new HeadlessHost(new GameHostOptions
         {
             RethrowErrors = true,

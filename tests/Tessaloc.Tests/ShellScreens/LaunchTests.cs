@@ -53,6 +53,7 @@ public sealed class LaunchTests
 
         m.Headless.RunFor(wait - 0.2f);
         Assert.Null(BaseUIEngine.BtlInput);
+        Assert.InRange(m.Menu.Music!.Volume, 0f, 0.2f);
         m.Headless.RunFor(0.4f);
 
         var input = BaseUIEngine.BtlInput;

@@ -49,4 +49,21 @@ public sealed class MenuPanelTests
         m.Click(m.Named("StagePanel/BtnBack"));
         Assert.False(m.Named("StagePanel").ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(false, "", StageCardDress.NeedsTraining)]
+    [InlineData(true, StageCardDress.TrainingDone, "")]
+    public void ClosedCardsSayWhetherTheTrainingIsDone(bool iTrained, string iTraining, string iOthers)
+    {
+        using var m = new MenuStage(s => s.SetInt(CmnFuncUI.Trained, iTrained ? 1 : 0));
+        m.Click(m.Menu.BtnPlay!);
+        foreach (var card in m.Cards)
+        {
+            var dress = card.Element.GetRequired<StageCardDress>();
+            string expected = card.Source!.ID == MainCtrler.TrainingStage ? iTraining : iOthers;
+            Assert.Equal(expected.Length > 0, dress.Status!.ActiveSelf);
+            if (expected.Length > 0)
+                Assert.Equal(expected, dress.StatusText!.Content);
+        }
+    }
 }

@@ -19,7 +19,10 @@ public static class CharaDetailTemplate
     public static readonly Rgba BlueInk = Rgba.FromBytes(28, 78, 150);
     public static readonly Rgba RedInk = Rgba.FromBytes(160, 34, 28);
 
+    public const string MovesHeading = "所携招式";
+
     private const float RowHeight = 44f;
+    private const int ReviveRow = 4;
     private const float Top = -150f;
 
     public static CharaDetail Build(GameHost iHost, Element iParent, TipsManager? iTips)
@@ -49,10 +52,11 @@ public static class CharaDetailTemplate
                 band.Add(new Image { Color = new Rgba(0.45f, 0.35f, 0.25f, 0.12f), BlocksPointer = false });
             }
             TemplateKit.Label(TemplateKit.Child(root, "Label" + i, new Vector2(240f, RowHeight), new Vector2(0.5f, 1f), new Vector2(0f, y)), Labels[i], 28f, TemplateKit.InkText);
-            blue[i] = TemplateKit.Label(TemplateKit.Child(root, "Blue" + i, new Vector2(300f, RowHeight), new Vector2(0.5f, 1f), new Vector2(-300f, y)), "", 30f, BlueInk);
-            red[i] = TemplateKit.Label(TemplateKit.Child(root, "Red" + i, new Vector2(300f, RowHeight), new Vector2(0.5f, 1f), new Vector2(300f, y)), "", 30f, RedInk);
+            blue[i] = Value(root, "Blue" + i, -300f, y, BlueInk, i == ReviveRow);
+            red[i] = Value(root, "Red" + i, 300f, y, RedInk, i == ReviveRow);
         }
 
+        TemplateKit.Label(TemplateKit.Child(root, "MovesHeading", new Vector2(400f, 40f), new Vector2(0.5f, 0f), new Vector2(0f, 232f)), MovesHeading, 28f, TemplateKit.InkText);
         var moves = TemplateKit.Child(root, "Moves", new Vector2(1000f, 150f), new Vector2(0.5f, 0f), new Vector2(0f, 110f));
         MoveChecker Move(string iName, MoveType iType, float iX) =>
             MoveButtonTemplate.BuildChecker(iHost, moves, iName, iType, iTips, 104f, MoveButtonTemplate.KindName(iType)).Also(m => m.Element.LocalPosition = new Vector2(iX, 10f));
@@ -72,6 +76,16 @@ public static class CharaDetailTemplate
         });
         root.SetActive(false);
         return detail;
+    }
+
+    // The revive value reads "点/3秒": the Qi regained per interval is always one point, which the
+    // layout writes in front of it, so the row reads "1点/3秒".
+    private static Text Value(Element iRoot, string iName, float iX, float iY, Rgba iInk, bool iRevive)
+    {
+        if (!iRevive)
+            return TemplateKit.Label(TemplateKit.Child(iRoot, iName, new Vector2(300f, RowHeight), new Vector2(0.5f, 1f), new Vector2(iX, iY)), "", 30f, iInk);
+        TemplateKit.Label(TemplateKit.Child(iRoot, iName + "One", new Vector2(60f, RowHeight), new Vector2(0.5f, 1f), new Vector2(iX - 72f, iY)), "1", 30f, iInk, TextAlign.Right);
+        return TemplateKit.Label(TemplateKit.Child(iRoot, iName, new Vector2(180f, RowHeight), new Vector2(0.5f, 1f), new Vector2(iX + 48f, iY)), "", 30f, iInk, TextAlign.Left);
     }
 
     private static T Also<T>(this T iValue, Action<T> iAction)

@@ -42,9 +42,9 @@ public static class SelPanelTemplate
         var cards = panel.Add(new RowPlacer { Slot = CardSlot });
 
         // Super effects on the left, the detail of the pressed one on the right.
-        var spHeader = TemplateKit.Label(TemplateKit.Child(board, "SpHeading", new Vector2(300f, 40f), new Vector2(0f, 0f), new Vector2(200f, 330f)), SpHeading, 32f, TemplateKit.Gold, TextAlign.Left);
+        var spHeader = TemplateKit.Label(TemplateKit.Child(board, "SpHeading", new Vector2(300f, 40f), new Vector2(0f, 0f), new Vector2(210f, 330f)), SpHeading, 32f, TemplateKit.Gold, TextAlign.Left);
         spHeader.ShadowColor = new Rgba(0f, 0f, 0f, 0.6f);
-        var spBuff = TemplateKit.Child(board, "SpBuff", new Vector2(900f, 130f), new Vector2(0f, 0f), new Vector2(500f, 230f));
+        var spBuff = TemplateKit.Child(board, "SpBuff", new Vector2(700f, 130f), new Vector2(0f, 0f), new Vector2(420f, 230f));
         spBuff.Add(new RowPlacer { Slot = 150f });
         var buffList = TemplateKit.Child(board, "BuffList", new Vector2(10f, 10f), new Vector2(0f, 0f), new Vector2(50f, 230f));
 

@@ -73,7 +73,9 @@ public class MoveChecker : Behaviour
         var at = Element.WorldPosition;
         int half = (int)Host.Canvas.Size.X / 2;
         var position = new Vector3(at.X <= half ? at.X + TipsOffset : at.X - TipsOffset, at.Y, 0f);
-        tips.ActiveTips(position, TipsTitle(), TipsContent(), TipsWidth, null, false, false);
+        // The tip watches its button: hidden by auto battle or a lesson while the pointer rests
+        // on it, the button gets no pointer exit, and a tip left floating would describe nothing.
+        tips.ActiveTips(position, TipsTitle(), TipsContent(), TipsWidth, Element, false, false);
     }
 
     /// <summary>Engine ticks of 0.1 s as seconds in their shortest form: 8 → 0.8, 10 → 1, 15 → 1.5.</summary>

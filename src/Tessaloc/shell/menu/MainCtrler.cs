@@ -33,6 +33,9 @@ public class MainCtrler : Behaviour
     public TipsManager? Tips;
     public SoundSource? AudioUI;
 
+    /// <summary>The menu's music; it fades out while a battle loads.</summary>
+    public SoundSource? Music;
+
     private StageCtrler? onSelStage;
     private bool launching;
 
@@ -110,7 +113,9 @@ public class MainCtrler : Behaviour
                 launching = true;
                 ShellKit.Show(Loading, true);
                 // Without a start sound there is nothing to wait for.
-                StartRoutine(StartPVE(id, AudioUI?.ClipLength ?? 0f));
+                float wait = AudioUI?.ClipLength ?? 0f;
+                StartRoutine(FadeMusic(wait));
+                StartRoutine(StartPVE(id, wait));
                 break;
             case VacationStage:
                 Info(OnVacation);
@@ -119,6 +124,19 @@ public class MainCtrler : Behaviour
                 Info(ComingSoon);
                 break;
         }
+    }
+
+    private IEnumerator FadeMusic(float iSeconds)
+    {
+        if (Music is null)
+            yield break;
+        float from = Music.Volume;
+        for (float t = 0f; t < iSeconds; t += Clock.DeltaTime)
+        {
+            Music.Volume = from * (1f - t / iSeconds);
+            yield return null;
+        }
+        Music.Volume = 0f;
     }
 
     /// <summary>Waits for the start sound, hands the battle its input and opens the battle scene.</summary>

@@ -31,6 +31,7 @@ public static class MainMenuScene
         menu.AudioUI = audio;
         var music = scene.AddChild("Music").Add<SoundSource>();
         TryPlayMusic(host, music);
+        menu.Music = music;
 
         var buttons = ShellKit.Place(scene, "Buttons", 1440f, 80f, 400f, 800f);
         float y = 690f;

@@ -168,8 +168,10 @@ public class ShopCtrler : Behaviour
             Info(UnlockTooPoor);
             return;
         }
-        Settings.SetInt(CmnFuncUI.CoinNow, coins - CmnFuncUI.MoveUnlockCost);
+        // The move first: should the game stop between the two writes, the player keeps the
+        // move rather than losing the points for nothing.
         Settings.SetInt(CmnFuncUI.UnlockKey(move.Source), 1);
+        Settings.SetInt(CmnFuncUI.CoinNow, coins - CmnFuncUI.MoveUnlockCost);
         PlayBuy();
         ShowPoints();
         ShellKit.Show(move.LockImg?.Element, false);

@@ -16,8 +16,30 @@ public sealed class StageCardDress : Behaviour
     public Element? Name;
     public Element? Des;
 
+    /// <summary>A band over a closed card: the training done, or the other stages waiting for it.</summary>
+    public Element? Status;
+    public Text? StatusText;
+
+    public const string TrainingDone = "已完成训练";
+    public const string NeedsTraining = "完成训练战后开启";
+
     private Vector2 closedName;
     private bool placed;
+    private string? shownStatus;
+
+    private void ShowStatus(bool iSmall)
+    {
+        if (Status is null || Card?.Source is not { } stage)
+            return;
+        bool trained = Tessaloc.CmnFuncUI.Settings.GetInt(Tessaloc.CmnFuncUI.Trained) == 1;
+        string text = stage.ID == MainCtrler.TrainingStage ? (trained ? TrainingDone : "") : (trained ? "" : NeedsTraining);
+        Status.SetActive(!iSmall && text.Length > 0);
+        if (text != shownStatus && StatusText is not null)
+        {
+            shownStatus = text;
+            StatusText.Content = text;
+        }
+    }
     private bool headSet;
 
     protected override void Update()
@@ -55,5 +77,6 @@ public sealed class StageCardDress : Behaviour
             Name.Size = new Vector2(Card.Open ? StageCardTemplate.Width - StageCtrler.SmallSize.X - 10f : 410f, Name.Size.Y);
         }
         Des?.SetActive(!small);
+        ShowStatus(small);
     }
 }

@@ -55,13 +55,18 @@ public static class StageCardTemplate
         ctrler.BossDes.VerticalAlignment = TextVerticalAlign.Middle;
         ctrler.BossDes.LineSpacing = 1.2f;
 
+        var status = ShellKit.Place(card, "Status", 95f, 270f, 260f, 56f);
+        TemplateKit.Picture(status, WidgetArt.InfoBand(iHost), new Rgba(1f, 1f, 1f, 0.85f)).BlocksPointer = false;
+        var statusText = ShellKit.Label(ShellKit.Fill(status, "Text"), "", 28f, ShellKit.Paper);
+        status.SetActive(false);
+
         ctrler.Detail = BuildDetail(iHost, card, ctrler);
         ctrler.Detail.SetActive(false);
         ctrler.HeadSize = frame;
         ctrler.AudioClick = Sound(iHost, "Sounds/Stage/Click");
         ctrler.AudioStart = Sound(iHost, "Sounds/Stage/Start");
         card.Add(ctrler);
-        card.Add(new StageCardDress { Card = ctrler, Frame = frame, Head = head, SmallHead = smallImg, FrameArt = frameArt, Name = name, Des = desBand });
+        card.Add(new StageCardDress { Card = ctrler, Frame = frame, Head = head, SmallHead = smallImg, FrameArt = frameArt, Name = name, Des = desBand, Status = status, StatusText = statusText });
         return card;
     }
 
