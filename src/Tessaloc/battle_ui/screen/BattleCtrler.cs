@@ -1,0 +1,163 @@
+using System.Collections;
+using Proto;
+using Tessaloc;
+using Tessaloc.Platform;
+
+/// <summary>
+/// The battle screen: sets the battle up from the menu's launch fields, drives the loop of
+/// <see cref="BaseUIEngine"/> every frame and shows what it reports through the fighter views,
+/// the move buttons and the panels, then the results.
+/// </summary>
+public partial class BattleCtrler : Behaviour, IBattleView
+{
+    public const string SceneName = "Battle";
+    public const string MenuScene = "MainMenu";
+    public const string ConfirmTemplate = "Prefabs/Common/ConfirmBox";
+    public const string ExitQuestion = "是否退出对战（退出视为失败）？";
+
+    public SoundSource? AudPlayer;
+    public SoundSource? BGMPlayer;
+    public CharaCtrler? Blue, Red;
+    public MoveCtrler? BAtk, BDef, BBig, BStop;
+    public MoveCtrler? RAtk, RDef, RBig, RStop;
+    public InfoBoxCtrler? InfoBlue, InfoRed;
+    public Text? BldingCtDn;
+    public Text? Info;
+    public Text? BattleResult;
+    public Text? BattleInfo;
+    public Text? BattleInfoBlue, BattleInfoRed;
+    public Element? SecondPanel;
+    public Element? PausePanel;
+    public Element? ResultPanel;
+    public Element? TrainningPanel;
+    public Element? BtnAutoBtl;
+    public Element? BtnAutoImg;
+    public Image? BattleBG;
+    public GridView? BuffList;
+    public BuffDetail? BuffDtl;
+    public Element? Blues, Reds;
+    public Element? Effects;
+    public Element? CheckBuffs;
+    public TipsManager? Tips;
+    public CanvasShaker? Shaker;
+    public CharaDetail? DetailPanel;
+    public SelPanelCtrler? BuildingPanel;
+
+    /// <summary>The parent of floating messages and boxes: the whole screen, above the fight.</summary>
+    public Element? Overlay;
+
+    /// <summary>The seal and label around the count-down: they go with it.</summary>
+    public Element? CountDownBox;
+
+    public CountDownCtrler? CountDown;
+
+    private BaseUIEngine? ui;
+    private bool setUp;
+
+    /// <summary>The loop; exists from the start, holds an engine once set up.</summary>
+    public BaseUIEngine UI => ui ??= new BaseUIEngine(new HostBattleClock(Host.Clock)) { View = this, BuffChooser = BuildingPanel };
+
+    public bool IsSetUp => setUp;
+
+    /// <summary>The result routine has shown the panel.</summary>
+    public bool ResultShown { get; private set; }
+
+    /// <summary>
+    /// The set-up of a new scene. Without a launch input the screen stays empty and inert.
+    /// </summary>
+    public void SetUp()
+    {
+        var loop = UI;
+        if (!loop.SetupFromLaunch())
+            return;
+        setUp = true;
+        var engine = loop.Engine;
+        Blue?.InitChara(engine.Blue, InfoBlue, CheckBuffs, true);
+        Red?.InitChara(engine.Red, InfoRed, CheckBuffs, false);
+        InitMoveCtrler();
+        BldingCtDn?.Element.SetActive(engine is BossEngine);
+        CountDownBox?.SetActive(engine is BossEngine);
+        SetCountDown((int)BaseUIEngine.bldingUnitTime);
+        if (BattleBG != null)
+        {
+            BattleBG.Picture = CmnFuncUI.GetBGImage();
+            BattleBG.SetNativeSize();
+        }
+        if (BGMPlayer != null)
+        {
+            BGMPlayer.Clip = CmnFuncUI.GetBGM();
+            BGMPlayer.Loop = true;
+            BGMPlayer.Play();
+        }
+        bool training = loop.StageID == BaseUIEngine.TrainingStage;
+        TrainningPanel?.SetActive(training);
+        // The buttons were shown by their set-up just now: the first lesson hides all but attack.
+        loop.SetTrainningStage(1);
+        BtnAutoBtl?.SetActive(!training);
+        bool pvp = loop.EngineKind == EngineType.DoubleBattle;
+        SecondPanel?.SetActive(pvp);
+        BuffList?.Element.SetActive(pvp);
+        BuffList?.SetCount(engine is PVPEngine p ? p.SpBuffs.Count : 0);
+        int d = Host.Random.Range(0, 2);
+        loop.onSelIsBlue = d == 0;
+        if (Info != null)
+            Info.Content = pvp ? "请" + (d == 1 ? "红色方（右）" : "蓝色方（左）") + "方选择1个Buff" : "";
+        BuffDtl?.Element.SetActive(false);
+        Blue?.Chat(engine.Blue.Cfg.OpenWord, 3f, 0f);
+        Red?.Chat(engine.Red.Cfg.OpenWord, 3f, 3f);
+        StartRoutine(StartGame(BaseUIEngine.OpeningTime));
+    }
+
+    /// <summary>The opening: the engine stands still while the fighters speak.</summary>
+    public IEnumerator StartGame(float iWaitingTime)
+    {
+        yield return Wait.Seconds(iWaitingTime);
+        if (!UI.Finished && !ResultPending)
+            UI.StartFight();
+    }
+
+    protected override void Update()
+    {
+        if (setUp)
+            UI.Frame(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+    }
+
+    public void InitMoveCtrler()
+    {
+        var e = UI.Engine;
+        bool local = BaseUIEngine.IsBlue;
+        ExecuteInitMoveCtrler(BAtk, e.Blue.MAtk, local);
+        ExecuteInitMoveCtrler(BDef, e.Blue.MDef, local);
+        ExecuteInitMoveCtrler(BBig, e.Blue.MBig, local);
+        ExecuteInitMoveCtrler(BStop, null, local);
+        ExecuteInitMoveCtrler(RAtk, e.Red.MAtk, !local);
+        ExecuteInitMoveCtrler(RDef, e.Red.MDef, !local);
+        ExecuteInitMoveCtrler(RBig, e.Red.MBig, !local);
+        ExecuteInitMoveCtrler(RStop, null, !local);
+    }
+
+    public void ExecuteInitMoveCtrler(MoveCtrler? iCtrler, BaseMove? iMove, bool isBlue)
+    {
+        if (iCtrler == null)
+            return;
+        iCtrler.InitMove(iMove, [isBlue]);
+        if (iCtrler.BtnSel != null)
+            iCtrler.BtnSel.Clicked += () => UI.MakeMove(iCtrler);
+        if (UI.EngineKind == EngineType.SingleBattle)
+            iCtrler.Element.SetActive(isBlue);
+    }
+
+    /// <summary>The view of a fighter, or null for one that has no view.</summary>
+    public CharaCtrler? GetUIChara(BaseCharacter? iSource)
+    {
+        if (iSource == null)
+            return null;
+        if (Blue is { IsDestroyed: false } b && ReferenceEquals(b.Source, iSource))
+            return b;
+        if (Red is { IsDestroyed: false } r && ReferenceEquals(r.Source, iSource))
+            return r;
+        return null;
+    }
+
+    private Element MessageParent => Overlay ?? Element;
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Tessaloc.Platform;
+
+/// <summary>Small builders of the battle screen's layout: placed boxes, picture buttons, panels.</summary>
+internal static class BattleKit
+{
+    public static readonly Rgba Dim = new(0.02f, 0.02f, 0.03f, 0.62f);
+    public static readonly Rgba Paper = TemplateKit.PaperText;
+    public static readonly Rgba Shadow = new(0f, 0f, 0f, 0.7f);
+
+    /// <summary>A box whose centre sits at canvas point (<paramref name="x"/>, <paramref name="y"/>) of its parent's left-bottom corner.</summary>
+    public static Element Box(Element iParent, string iName, float x, float y, float w, float h)
+    {
+        var e = iParent.AddChild(iName);
+        e.Anchor = Vector2.Zero;
+        e.LocalPosition = new Vector2(x, y);
+        e.Size = new Vector2(w, h);
+        return e;
+    }
+
+    public static Text Label(Element iParent, string iName, string iContent, float iSize, Rgba iColour, Vector2 iBox, Vector2? iAnchor = null, Vector2 iOffset = default, TextAlign iAlign = TextAlign.Center)
+    {
+        var e = TemplateKit.Child(iParent, iName, iBox, iAnchor, iOffset);
+        var t = TemplateKit.Label(e, iContent, iSize, iColour, iAlign, iWrap: true);
+        t.ShadowColor = Shadow;
+        return t;
+    }
+
+    /// <summary>A round picture button with press feedback and the click sound.</summary>
+    public static Button PictureButton(GameHost iHost, Element iParent, string iName, string iPicture, Vector2 iSize, Vector2? iAnchor, Vector2 iOffset, SoundSource? iPlayer)
+    {
+        var e = TemplateKit.Child(iParent, iName, iSize, iAnchor, iOffset);
+        var image = TemplateKit.Picture(e, WidgetArt.Get(iHost, iPicture, () => (160, 160, InkPainter.Disc(160, iName.Length))));
+        var button = e.Add<Button>();
+        var ctrler = e.Add(new BtnBaseCtrler { BtnPress = BtnPressType.C_Scale_Dark, FbValue = 92, OriginalImg = image, AudioClick = WidgetSounds.Click(iHost), AudioPlayer = iPlayer });
+        ctrler.Wire(button);
+        return button;
+    }
+
+    /// <summary>A brush button with its label; returns the press.</summary>
+    public static Button TextButton(GameHost iHost, Element iParent, string iName, string iLabel, Vector2 iSize, Vector2? iAnchor, Vector2 iOffset, bool iAccent, SoundSource? iPlayer)
+    {
+        var ctrler = TemplateKit.BrushButton(iHost, iParent, iName, iLabel, iSize, iAnchor, iOffset, iAccent);
+        ctrler.AudioPlayer = iPlayer;
+        return ctrler.Element.GetRequired<Button>();
+    }
+
+    /// <summary>A full-screen dimmer that takes the pointer, with a panel picture in the middle.</summary>
+    public static (Element Root, Element Panel) ModalPanel(GameHost iHost, Element iParent, string iName, string iPicture, Vector2 iSize)
+    {
+        var root = iParent.AddChild(iName);
+        root.Anchor = Vector2.Zero;
+        root.Pivot = Vector2.Zero;
+        root.Size = iParent.Size;
+        var dim = TemplateKit.Picture(root, WidgetArt.Clear(iHost), Dim);
+        dim.Picture = null;
+        dim.BlocksPointer = true;
+        var panel = TemplateKit.Child(root, "Panel", iSize);
+        var image = TemplateKit.Picture(panel, WidgetArt.Get(iHost, iPicture, () => ((int)iSize.X / 2, (int)iSize.Y / 2, InkPainter.PaperPanel((int)iSize.X / 2, (int)iSize.Y / 2, 9))));
+        image.Slice = new SliceBorder(40, 40, 40, 40);
+        image.BlocksPointer = true;
+        root.SetActive(false);
+        return (root, panel);
+    }
+}

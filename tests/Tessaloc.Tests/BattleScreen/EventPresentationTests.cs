@@ -1,0 +1,132 @@
+using Proto;
+using Tessaloc.Platform;
+using Tessaloc.Tests.Data;
+
+namespace Tessaloc.Tests.BattleScreen;
+
+[Collection(TablesCollection.Name)]
+public sealed class EventPresentationTests
+{
+    [Fact]
+    public void AChargeCountFillsTheBarAndTheLastCountHidesIt()
+    {
+        var s = new BattleStage().Halted();
+        var view = s.Blue;
+        s.Show(BtlEvtType.InitBar, s.Engine.Blue, null, CharaState.Prepare);
+        s.Show(BtlEvtType.MoveCount, s.Engine.Blue, null, 3, 10);
+        Assert.True(view.StateBar!.Element.ActiveSelf);
+        Assert.Equal(0.3f * CharaViewTemplate.BarLength, view.StateBar.Bar!.Element.Size.X, 3);
+        Assert.Equal("0.7", view.RestTime!.Content);
+        Assert.Equal(36f, view.RestTime.FontSize);
+        Assert.Equal(CharaCtrler.blue, view.StateBar.Bar.Color);
+
+        s.Show(BtlEvtType.MoveCount, s.Engine.Blue, null, 6, 10, true, true);
+        Assert.Equal(51f, view.RestTime.FontSize);
+        Assert.Equal(CharaCtrler.lightGreen, view.StateBar.Bar.Color);
+
+        s.Show(BtlEvtType.MoveCount, s.Engine.Blue, null, 10, 10);
+        Assert.False(view.StateBar.Element.ActiveSelf);
+        Assert.False(view.RestTime.Element.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheCounterEffectNeedsBothViewsAndOtherEffectsPlayAtTheSource()
+    {
+        var s = new BattleStage().Halted();
+        var effects = s.Ctrler.Effects!;
+        s.Show(BtlEvtType.PlayEffect, s.Engine.Red, null, BattleCtrler.CounterEffect);
+        Assert.Empty(effects.Children);
+
+        s.Show(BtlEvtType.PlayEffect, s.Engine.Red, s.Engine.Blue, BattleCtrler.CounterEffect);
+        Assert.Equal(2, s.Live<MissileCtrler>(effects).Count);
+        Assert.Empty(s.Live<EffectAnimator>(effects));
+
+        s.Show(BtlEvtType.PlayEffect, s.Engine.Red, null, 3);
+        var effect = Assert.Single(s.Live<EffectAnimator>(effects));
+        Assert.Equal(s.Red.Element.WorldPosition.X, effect.Element.WorldPosition.X, 1);
+        Assert.Equal(s.Red.Element.WorldPosition.Y - 50f, effect.Element.WorldPosition.Y, 1);
+    }
+
+    [Fact]
+    public void APlaySoundPlaysTheFightersMoveSoundOrTheSoundAtAPath()
+    {
+        var s = new BattleStage().Halted();
+        s.Show(BtlEvtType.PlaySound, s.Engine.Blue, null, MoveType.Atk);
+        s.Show(BtlEvtType.PlaySound, null, null, "Battle/Hit", 0, 2, 0.3f);
+        s.Show(BtlEvtType.PlaySound, s.Engine.Blue, null, MoveType.Stp);
+        s.Frames();
+        var clips = s.Live<IndiePlayerCtrler>().Select(p => p.Player!.Clip!.Name).ToList();
+        Assert.Equal(2, clips.Count);
+        Assert.Contains(clips, c => c.EndsWith("Sounds/1/Attack", StringComparison.Ordinal));
+        Assert.Contains(clips, c => c.EndsWith("Sounds/Battle/Hit", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ImmediateEventsComeOneAFrameAlsoWhilePaused()
+    {
+        var s = new BattleStage().Started();
+        s.UI.GamePause(true);
+        s.Engine.ImdEvents.Add(new BattleEvent(null, null, BtlEvtType.ShowInfo, "其一"));
+        s.Engine.ImdEvents.Add(new BattleEvent(null, null, BtlEvtType.ShowInfo, "其二"));
+        s.Frames();
+        Assert.Equal(["其一"], s.Infos());
+        s.Frames();
+        Assert.Equal(["其一", "其二"], s.Infos());
+        Assert.Empty(s.Engine.ImdEvents);
+    }
+
+    [Fact]
+    public void HitPointsAndDamageReachTheTargetsViewWithAHitEffect()
+    {
+        var s = new BattleStage().Halted();
+        s.Show(BtlEvtType.HPChange, null, s.Engine.Red, -57, true, true);
+        var number = Assert.Single(s.Live<HPAnimator>(s.Red.Element));
+        Assert.Equal("57", number.Value!.Content);
+        Assert.True(number.CriIcon!.Element.ActiveSelf);
+        Assert.Single(s.Live<EffectAnimator>(s.Red.Element));
+
+        s.Show(BtlEvtType.HPChange, null, s.Engine.Blue, 20, false, false);
+        Assert.Single(s.Live<HPAnimator>(s.Blue.Element));
+        Assert.Empty(s.Live<EffectAnimator>(s.Blue.Element));
+    }
+
+    [Fact]
+    public void AGrowingBossGetsBiggerAndAWithdrawClearsTheChargeWithASplash()
+    {
+        var s = new BattleStage().Halted();
+        var scale = s.Red.Avatar!.Element.LocalScale;
+        s.Show(BtlEvtType.BiggerSelf, s.Engine.Red, null, 1.2f);
+        Assert.Equal(scale.Y * 1.2f, s.Red.Avatar.Element.LocalScale.Y, 4);
+
+        s.Show(BtlEvtType.StateRefresh, s.Engine.Blue, null, CharaState.Prepare, MoveType.Atk);
+        Assert.Equal(1, s.Blue.EffectCtrler!.GetInteger("Index"));
+        s.Show(BtlEvtType.StopMove, s.Engine.Blue, null);
+        Assert.Equal(CharaCtrler.EffectOff, s.Blue.EffectCtrler.GetInteger("Switch"));
+        Assert.Single(s.Live<EffectAnimator>(s.Ctrler.Effects!));
+    }
+
+    [Fact]
+    public void AnEventWithoutAFighterSkipsWhatNeedsAView()
+    {
+        var s = new BattleStage().Halted();
+        foreach (var (type, extras) in new (BtlEvtType, object[])[]
+        {
+            (BtlEvtType.MoveCount, [3, 10]), (BtlEvtType.HPRefresh, [10]), (BtlEvtType.QiRefresh, [3, 1]),
+            (BtlEvtType.MotionAtk, []), (BtlEvtType.AnimeAtk, [1000]), (BtlEvtType.StopMove, []), (BtlEvtType.BuffRefresh, [100]),
+        })
+            s.Show(type, null, null, extras);
+        Assert.Empty(s.Ctrler.Effects!.Children);
+        Assert.Equal(0, s.Host.ErrorCount);
+    }
+
+    [Fact]
+    public void TheRedAIGrowsTwiceAsCleverAtEachGrowUp()
+    {
+        var s = new BattleStage().Halted();
+        Assert.Equal(10, s.UI.RedAI.IntPoint);
+        s.Show(BtlEvtType.AIGrowUp, s.Engine.Red, null);
+        Assert.Equal(20, s.UI.RedAI.IntPoint);
+        s.Show(BtlEvtType.AIGrowUp, s.Engine.Red, null);
+        Assert.Equal(40, s.UI.RedAI.IntPoint);
+    }
+}
