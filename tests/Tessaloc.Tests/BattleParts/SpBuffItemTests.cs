@@ -114,7 +114,7 @@ public sealed class SpBuffItemTests
     }
 
     [Fact]
-    public void The_detail_card_lists_the_formula_by_id()
+    public void The_detail_card_lists_the_formula_by_name_and_count()
     {
         var icon = stage.Host.Resources.Instantiate(BuffItem.Template, stage.Scene).GetRequired<BuffItem>();
         icon.SetItem(Super, []);
@@ -125,7 +125,9 @@ public sealed class SpBuffItemTests
 
         Assert.Same(icon, card.Source);
         Assert.Equal(icon.Element.WorldPosition, card.Element.WorldPosition);
-        Assert.Equal(BuffConfigMgr.Instance.Get(Super)!.Des + "\n前置技能：101、\t301、\t", card.Content!.Content);
+        // Effect 705 needs two of 101 and one of 301 in the shipped tables.
+        Assert.Equal(BuffConfigMgr.Instance.Get(Super)!.Des + "\n前置技能：气血充盈×2、临危不乱", card.Content!.Content);
+        Assert.DoesNotContain("\t", card.Content.Content);
     }
 
     [Fact]

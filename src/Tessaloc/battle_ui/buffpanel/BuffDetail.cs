@@ -21,15 +21,27 @@ public class BuffDetail : Behaviour
             Content.Content = DetailText(iBuff.BuffID);
     }
 
-    /// <summary>The description, then "前置技能：" and each component id of the formula followed by "、\t".</summary>
+    /// <summary>
+    /// The description, then "前置技能：" and each effect the formula needs, by name and count, in the
+    /// formula's order. We show names where a bare list of effect ids would mean nothing to a player;
+    /// an id without a row still shows as its number.
+    /// </summary>
     public static string DetailText(int iBuffID)
     {
         var cfg = BuffConfigMgr.Instance.Get(iBuffID);
         var sb = new StringBuilder(cfg?.Des ?? "").Append("\n前置技能：");
         if (cfg != null)
         {
-            foreach (var component in cfg.Formula.Keys)
-                sb.Append(component.ToString(CultureInfo.InvariantCulture)).Append("、\t");
+            var first = true;
+            foreach (var (component, count) in cfg.Formula)
+            {
+                if (!first)
+                    sb.Append('、');
+                first = false;
+                sb.Append(BuffConfigMgr.Instance.Get(component)?.Name ?? component.ToString(CultureInfo.InvariantCulture));
+                if (count > 1)
+                    sb.Append('×').Append(count.ToString(CultureInfo.InvariantCulture));
+            }
         }
         return sb.ToString();
     }
