@@ -161,6 +161,7 @@ public static class BattleScene
         tipsRoot.SetAsLastSibling();
 
         scene.Add(c);
+        scene.Add(new BattleKeyCtrler { Screen = c });
         // Hidden until the pause or the buff button opens them.
         checkBuffs.SetActive(false);
         return c;
