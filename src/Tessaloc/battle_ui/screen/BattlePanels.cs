@@ -8,14 +8,29 @@ internal static class BattlePanels
 
     public static void Training(GameHost iHost, Element scene, BattleCtrler c)
     {
-        var card = BattleKit.Box(scene, "TrainningPanel", 960f, 575f, 640f, 430f);
-        var image = TemplateKit.Picture(card, WidgetArt.Get(iHost, "UI/Panel/Training", () => (320, 215, InkPainter.InkPanel(320, 215, 12))), new Rgba(1f, 1f, 1f, 0.9f));
+        // Hangs from its top edge under the count-down; the lesson sets its height.
+        var card = BattleKit.Box(scene, "TrainningPanel", 960f, 765f, LessonWidth, 300f);
+        card.Pivot = new Vector2(0.5f, 1f);
+        var image = TemplateKit.Picture(card, WidgetArt.Get(iHost, "UI/Panel/Training", () => (320, 215, InkPainter.InkPanel(320, 215, 12))), new Rgba(1f, 1f, 1f, 0.92f));
         image.Slice = SliceBorder.All(40f);
-        var text = TemplateKit.Label(TemplateKit.Child(card, "Lesson", new Vector2(580f, 390f)), "", 28f, BattleKit.Paper, TextAlign.Left, iWrap: true);
+        var lesson = TemplateKit.Child(card, "Lesson", new Vector2(LessonWidth - 60f, 240f), new Vector2(0.5f, 1f), new Vector2(0f, -LessonMargin));
+        lesson.Pivot = new Vector2(0.5f, 1f);
+        var text = TemplateKit.Label(lesson, "", 28f, BattleKit.Paper, TextAlign.Left, iWrap: true);
         text.VerticalAlignment = TextVerticalAlign.Top;
         text.ShadowColor = BattleKit.Shadow;
         card.SetActive(false);
         c.TrainningPanel = card;
+    }
+
+    public const float LessonWidth = 660f;
+    public const float LessonMargin = 26f;
+
+    /// <summary>Fits the lesson card around its text.</summary>
+    public static void FitLesson(Element iCard, Text iText)
+    {
+        float h = iText.PreferredHeight;
+        iText.Element.Size = new Vector2(iText.Element.Size.X, h);
+        iCard.Size = new Vector2(iCard.Size.X, h + 2f * LessonMargin);
     }
 
     public static void Second(GameHost iHost, Element scene, BattleCtrler c)

@@ -55,6 +55,18 @@ public static class BattleScene
             c.Invoke(BaseUIEngine.OpeningTime + 0.5f, () => c.GamePauseClick(true));
     }
 
+    /// <summary>The training stage opened directly, to look at its lesson card.</summary>
+    public const string TrainingName = "BattleTraining";
+
+    public static void BuildTraining(Element scene)
+    {
+        var host = scene.Host ?? throw new InvalidOperationException("the battle screen is built inside a running host");
+        CmnFuncUI.Attach(host);
+        LoadTables();
+        BaseUIEngine.BtlInput = DefaultInput(host, BaseUIEngine.TrainingStage);
+        Build(scene);
+    }
+
     public static void Build(Element scene)
     {
         var host = scene.Host ?? throw new InvalidOperationException("the battle screen is built inside a running host");
@@ -76,11 +88,11 @@ public static class BattleScene
     }
 
     /// <summary>Stage 2002 against its boss with the player's chosen moves, seeded from the local time.</summary>
-    public static BattleInput DefaultInput(GameHost iHost)
+    public static BattleInput DefaultInput(GameHost iHost, int iStage = DefaultStage)
     {
         BaseUIEngine.EgType = EngineType.SingleBattle;
         BaseUIEngine.IsBlue = true;
-        var row = StageConfigMgr.Instance.Get(DefaultStage) ?? throw new InvalidDataException($"stage {DefaultStage} has no row in CSV/Stage");
+        var row = StageConfigMgr.Instance.Get(iStage) ?? throw new InvalidDataException($"stage {iStage} has no row in CSV/Stage");
         var blue = new Fighter { Id = 1 };
         var s = iHost.Settings;
         blue.SAttack = (uint)Math.Max(0, s.GetInt(CmnFuncUI.AtkMID));
@@ -89,7 +101,7 @@ public static class BattleScene
         return new BattleInput
         {
             RandSeed = (uint)(iHost.Time.GetLocalNow().Ticks & 0x7FFFFFFF),
-            StageId = DefaultStage,
+            StageId = (uint)iStage,
             Blue = blue,
             Red = new Fighter { Id = (uint)row.BossID },
         };
@@ -144,6 +156,13 @@ public static class BattleScene
         MoveButtons(iHost, hud, c);
 
         BattlePanels.Training(iHost, scene, c);
+        // The fighters' lines are said over the lesson card, not under it.
+        var speech = scene.AddChild("Speech");
+        speech.Anchor = Vector2.Zero;
+        speech.Pivot = Vector2.Zero;
+        speech.Size = size;
+        foreach (var view in new[] { c.Blue, c.Red })
+            view.ChatBox?.Element.SetParent(speech, keepWorldPosition: true);
         BattlePanels.Second(iHost, scene, c);
         BattlePanels.Pause(iHost, scene, c, audio);
         // Over the pause's dimmer: the buff lists are shown with the pause.
