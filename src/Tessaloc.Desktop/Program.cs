@@ -26,6 +26,8 @@ internal static class Program
         string settingsDir = Path.GetFullPath(options.SettingsDir ?? SettingsStore.DefaultDirectory());
         var log = new ErrorLog(settingsDir);
         string resourceRoot = Path.GetFullPath(options.ResourcesDir ?? Path.Combine(AppContext.BaseDirectory, "resources"));
+        // The tables come from the same root as the pictures and sounds.
+        CmnFuncUI.ResourceSource = new FolderResourceSource(resourceRoot);
         var fatal = new FatalErrorReporter(log, showMessage: !options.IsBatch);
         AppDomain.CurrentDomain.UnhandledException += (_, e) => fatal.Report(e.ExceptionObject as Exception);
         TaskScheduler.UnobservedTaskException += (_, e) =>

@@ -10,7 +10,7 @@ internal static class SceneCatalog
 
     public static void Register(GameHost host) => Register(host.Scenes);
 
-    /// <summary>The main menu once the game has one; until then the showcase of the engine layer.</summary>
+    /// <summary>The main menu; the showcase of the engine layer should it be missing.</summary>
     public static string StartScene(GameHost host) => host.Scenes.Exists(MainMenu) ? MainMenu : ShowcaseScene.Name;
 
     /// <summary>A message naming the first scene that does not exist, or null when all do.</summary>
@@ -26,11 +26,16 @@ internal static class SceneCatalog
         return null;
     }
 
+    /// <summary>The main menu with its customisation panel open: the panel has no way in from the menu itself.</summary>
+    public const string Customise = "MainMenuDIY";
+
     private static void Register(SceneManager scenes)
     {
         DevSceneCatalog.Register(scenes);
         BattlePartsScene.Register(scenes);
         scenes.Register(BattleScene.Name, BattleScene.Build);
+        scenes.Register(MainMenu, MainMenuScene.Build);
+        scenes.Register(Customise, scene => MainMenuScene.Build(scene, "DIY"));
         scenes.Register(BattleScene.AutoName, BattleScene.BuildAuto);
         scenes.Register(BattleScene.LeftName, BattleScene.BuildLeft);
         scenes.Register(BattleScene.BuildingName, BattleScene.BuildBuilding);

@@ -53,6 +53,44 @@ internal static class SdlNative
         }
     }
 
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr CreateSurfaceFromFn(IntPtr pixels, int width, int height, int depth, int pitch, uint rMask, uint gMask, uint bMask, uint aMask);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void SetWindowIconFn(IntPtr window, IntPtr surface);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void FreeSurfaceFn(IntPtr surface);
+
+    /// <summary>Gives the window an icon from RGBA bytes (row by row, top first); false when SDL is missing.</summary>
+    public static bool SetWindowIcon(IntPtr window, byte[] rgba, int width, int height)
+    {
+        var create = Export<CreateSurfaceFromFn>("SDL_CreateRGBSurfaceFrom");
+        var set = Export<SetWindowIconFn>("SDL_SetWindowIcon");
+        var free = Export<FreeSurfaceFn>("SDL_FreeSurface");
+        if (create is null || set is null || free is null || window == IntPtr.Zero)
+            return false;
+        var pin = GCHandle.Alloc(rgba, GCHandleType.Pinned);
+        try
+        {
+            // Bytes R, G, B, A in memory: the masks depend on the machine's byte order.
+            bool little = BitConverter.IsLittleEndian;
+            IntPtr surface = create(pin.AddrOfPinnedObject(), width, height, 32, width * 4,
+                little ? 0x000000FFu : 0xFF000000u, little ? 0x0000FF00u : 0x00FF0000u,
+                little ? 0x00FF0000u : 0x0000FF00u, little ? 0xFF000000u : 0x000000FFu);
+            if (surface == IntPtr.Zero)
+                return false;
+            // SDL copies the pixels into the window's icon, so the surface goes at once.
+            set(window, surface);
+            free(surface);
+            return true;
+        }
+        finally
+        {
+            pin.Free();
+        }
+    }
+
     private static T? Export<T>(string name) where T : Delegate
     {
         IntPtr lib = Library.Value;

@@ -88,7 +88,9 @@ internal sealed class TessalocGame : Game
             ScreenHeight = size.Y,
             Log = log,
         });
+        CmnFuncUI.Attach(host);
         SceneCatalog.Register(host);
+        WindowIcon.Apply(Window.Handle, resourceRoot, log);
         inputWatch = SdlInputWatch.TryStart();
         if (inputWatch is null)
         {

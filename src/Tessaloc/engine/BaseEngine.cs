@@ -99,12 +99,16 @@ public class BaseEngine
     }
 
     /// <summary>Lets every fighter in <see cref="WaitingToDie"/> die, in order. A fighter leaves the
-    /// queue only after its death is processed, so it cannot be queued again meanwhile.</summary>
+    /// queue only after its death is processed, so it cannot be queued again meanwhile. One that
+    /// was brought back above 0 HP since it fell (life steal after a killing strike-back, a cure
+    /// between two releases) leaves the queue alive: the HP bar is what the player trusts.</summary>
     public void CheckDeath()
     {
         while (WaitingToDie.Count > 0)
         {
-            WaitingToDie[0].ExecuteDead();
+            var dying = WaitingToDie[0];
+            if (dying.HP <= 0)
+                dying.ExecuteDead();
             WaitingToDie.RemoveAt(0);
         }
     }

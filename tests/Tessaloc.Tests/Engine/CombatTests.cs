@@ -99,6 +99,21 @@ public class CombatTests
     }
 
     [Fact]
+    public void LifeStealAfterAKillingStrikeBackKeepsTheAttackerAlive()
+    {
+        var e = Plain();
+        e.Blue.vampire = 100;
+        e.Blue.HP = 50;
+        e.Red.SetBlockParas(20, 60, 100);
+        e.Blue.ExecuteAttack(e.Red, 100, 1001);
+        // 40 pass the block, the strike-back of 80 takes blue to 0, life steal gives 40 back.
+        Assert.Equal(40, e.Blue.HP);
+        e.CheckDeath();
+        Assert.NotEqual(CharaState.Dead, e.Blue.State);
+        Assert.False(e.GameOver);
+    }
+
+    [Fact]
     public void AStrikeBackIsCriticalByTheBlockersOwnRoll()
     {
         var e = Plain();

@@ -140,6 +140,22 @@ public class EngineFrameTests
     }
 
     [Fact]
+    public void AFighterBackAboveZeroWhenTheDeathsAreProcessedLivesOn()
+    {
+        var engine = new TestEngine(TestEngine.Input());
+        engine.Red.HP = 0;
+        engine.Blue.HP = 0;
+        engine.Red.HP = 5;
+        engine.CheckDeath();
+        Assert.Empty(engine.WaitingToDie);
+        Assert.Equal((CharaState.Dead, CharaState.Standby), (engine.Blue.State, engine.Red.State));
+
+        // Once out of the queue, a second fall queues it again.
+        engine.Red.HP = 0;
+        Assert.Equal([engine.Red], engine.WaitingToDie);
+    }
+
+    [Fact]
     public void SetGameStopsAndResumes()
     {
         var engine = new TestEngine(TestEngine.Input());

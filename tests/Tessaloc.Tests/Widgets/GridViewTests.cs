@@ -176,4 +176,20 @@ public sealed class GridViewTests
         Assert.True(third.Y < first.Y);
         Assert.Equal(5 * 60, content.Size.Y);
     }
+
+    [Fact]
+    public void ACopiedListKeepsItsOwnEntriesAndNoHandlers()
+    {
+        grid.SetCount(2);
+        stage.Frames();
+        var copy = grid.Element.Clone(grid.Element.Parent).GetRequired<GridView>();
+        Assert.Null(copy.onInitItem);
+        Assert.Equal(2, copy.Count);
+        Assert.DoesNotContain(copy.Items, grid.Items.Contains);
+
+        copy.SetCount(5);
+        stage.Frames();
+        Assert.Equal(5, copy.Count);
+        Assert.Equal(2, grid.Count);
+    }
 }

@@ -20,7 +20,19 @@ public class GridView : Behaviour
     public ScrollView? scroll;
     public SoundSource? AudioPlayer;
 
-    private readonly List<GridViewItem> _objs = [];
+    private List<GridViewItem> _objs = [];
+
+    /// <summary>
+    /// A copied list (a list inside a list entry, say) gets its own entries and no handlers: the
+    /// model's handlers belong to the model's owner, and the copy's owner wires its own.
+    /// </summary>
+    protected override void OnCloned(Behaviour original, CloneMap map)
+    {
+        _objs = [.. ((GridView)original)._objs.Where(map.Contains).Select(map.Map)];
+        onInitItem = null;
+        onSelItem = null;
+        onDelItem = null;
+    }
 
     /// <summary>The entries in index order.</summary>
     public IReadOnlyList<GridViewItem> Items => _objs;

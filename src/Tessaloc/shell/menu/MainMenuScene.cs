@@ -1,0 +1,123 @@
+using System.Numerics;
+using Tessaloc;
+using Tessaloc.Platform;
+
+/// <summary>
+/// The "MainMenu" scene: the title over the ink landscape, the menu buttons, and the panels they
+/// open (stage list, shop, guidance), the customisation panel, the loading overlay and the tips.
+/// </summary>
+public static class MainMenuScene
+{
+    public const string Name = MainCtrler.SceneName;
+
+    /// <summary>Builds the menu; a panel named by <paramref name="iOpen"/> ("DIY") is opened at once (a preview route).</summary>
+    public static void Build(Element scene) => Build(scene, null);
+
+    public static void Build(Element scene, string? iOpen)
+    {
+        var host = scene.Host ?? throw new InvalidOperationException("the main menu is built inside a running host");
+        CmnFuncUI.Attach(host);
+        ShellKit.Picture(ShellKit.Fill(scene, "Background"), host, "UI/Menu/MenuBG");
+        var title = ShellKit.Place(scene, "Title", 70f, 470f, 1000f, 420f);
+        ShellKit.Picture(title, host, "UI/Menu/Title").PreserveAspect = true;
+        var subtitle = ShellKit.Place(scene, "Subtitle", 150f, 390f, 840f, 60f);
+        ShellKit.Label(subtitle, "一招一式　皆是胜负", 40f, ShellKit.Ink).Color = new Rgba(0.13f, 0.11f, 0.10f, 0.85f);
+
+        // The menu's own element covers the screen and is laid last, so its info messages rise
+        // from the middle of the screen over every panel; it has no picture and takes no pointer.
+        var menuElement = ShellKit.Fill(scene, "Menu");
+        var menu = menuElement.Add<MainCtrler>();
+        var audio = menuElement.Add<SoundSource>();
+        menu.AudioUI = audio;
+        var music = scene.AddChild("Music").Add<SoundSource>();
+        TryPlayMusic(host, music);
+
+        var buttons = ShellKit.Place(scene, "Buttons", 1440f, 80f, 400f, 800f);
+        float y = 690f;
+        BtnBaseCtrler Entry(string name, string label, bool accent = false)
+        {
+            var b = ShellKit.TextButton(host, buttons, name, label, 20f, y, 360f, 110f, accent);
+            y -= 128f;
+            return b;
+        }
+        var play = Entry("BtnPlay", "开始游戏", true);
+        var shop = Entry("BtnShop", "商店");
+        var guide = Entry("BtnGuide", "游戏指南");
+        var diy = Entry("BtnDIY", "自定义");
+        var online = Entry("BtnOnline", "联机对战");
+        var quit = Entry("BtnQuit", "退出游戏");
+        menu.BtnPlay = play.Element.GetRequired<Button>();
+
+        var points = ShellKit.Place(scene, "Honour", 60f, 40f, 420f, 80f);
+        ShellKit.Picture(ShellKit.Place(points, "Coin", 0f, 0f, 80f, 80f), host, "UI/Shop/Coin");
+        var pointsText = ShellKit.Label(ShellKit.Place(points, "Value", 96f, 0f, 320f, 80f), "", 36f, ShellKit.Ink, TextAlign.Left);
+        scene.Add(new HonourLabel { Label = pointsText });
+
+        var stagePanel = StagePanelLayout.Build(host, scene, menu);
+        var shopPanel = ShopLayout.Build(host, scene);
+        menu.ShopPanel = shopPanel.GetRequired<ShopCtrler>();
+        var guidePanel = GuidanceLayout.Build(host, scene);
+        var diyPanel = DIYLayout.Build(host, scene);
+        menu.DIY = diyPanel;
+
+        menu.BtnPlay.Clicked += () => stagePanel.SetActive(true);
+        shop.Element.GetRequired<Button>().Clicked += () => shopPanel.SetActive(true);
+        guide.Element.GetRequired<Button>().Clicked += () => guidePanel.SetActive(true);
+        diy.Element.GetRequired<Button>().Clicked += menu.OpenDIYPanel;
+        online.Element.GetRequired<Button>().Clicked += menu.StartOnlinePVP;
+        quit.Element.GetRequired<Button>().Clicked += menu.QuitGame;
+
+        menu.Loading = LoadingOverlay(host, scene);
+        var tipsLayer = ShellKit.Fill(scene, "Tips");
+        menu.Tips = tipsLayer.Add<TipsManager>();
+        menuElement.SetAsLastSibling();
+        var keys = menuElement.Add(new PanelKeys { Loading = menu.Loading, Tips = menu.Tips });
+        keys.Panels.AddRange([stagePanel, shopPanel, guidePanel, diyPanel]);
+        if (iOpen == "DIY")
+        {
+            diyPanel.SetActive(true);
+            diyPanel.GetRequired<DIYCtrler>().InitPanel();
+        }
+    }
+
+    private static void TryPlayMusic(GameHost iHost, SoundSource iMusic)
+    {
+        try
+        {
+            iMusic.Clip = iHost.Resources.GetSound("Sounds/BGM/BGM_Menu");
+        }
+        catch (Exception e) when (e is Tessaloc.Platform.ResourceNotFoundException or InvalidDataException or IOException)
+        {
+            iHost.Log.Warning($"The menu plays without music: {e.Message}");
+            return;
+        }
+        iMusic.Loop = true;
+        iMusic.Volume = 0.6f;
+        iMusic.Play();
+    }
+
+    private static Element LoadingOverlay(GameHost iHost, Element iScene)
+    {
+        var loading = ShellKit.Fill(iScene, "Loading");
+        ShellKit.Solid(loading, new Rgba(0.03f, 0.02f, 0.02f, 0.82f));
+        var ring = ShellKit.Place(loading, "Ring", 860f, 430f, 200f, 200f);
+        ShellKit.Picture(ring, iHost, "UI/Common/LoadingRing");
+        ring.Add<Spin>();
+        ShellKit.Label(ShellKit.Place(loading, "Text", 660f, 320f, 600f, 70f), "载入中……", 40f, ShellKit.Paper);
+        loading.SetActive(false);
+        return loading;
+    }
+
+    /// <summary>A dimmed full-screen layer with a sliced panel in the middle and a close mark at its corner; hidden.</summary>
+    public static (Element Layer, Element Panel) Modal(GameHost iHost, Element iScene, string iName, float w, float h, string iPanel = "UI/Panel/Panel")
+    {
+        var layer = ShellKit.Fill(iScene, iName);
+        ShellKit.Solid(layer, ShellKit.Dim);
+        var panel = ShellKit.Place(layer, "Panel", (iScene.Size.X - w) / 2f, (iScene.Size.Y - h) / 2f, w, h);
+        ShellKit.Panel(panel, iHost, iPanel);
+        var close = TemplateKit.CloseMark(iHost, panel, 84f, new Vector2(1f, 1f), new Vector2(-20f, -20f));
+        close.Clicked += () => layer.SetActive(false);
+        layer.SetActive(false);
+        return (layer, panel);
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Tessaloc;
+using Tessaloc.Platform;
+
+/// <summary>One move of the shop's move lists: its kind picture, name, lock and chosen mark.</summary>
+public class MoveItem : GridViewItem
+{
+    public Text? MoveName;
+    public Text? Loaded;
+    public Image? MoveImg;
+    public Image? LockImg;
+    public Image? OnSelImg;
+
+    /// <summary>What shows with <see cref="Loaded"/> (the seal behind the mark); the mark alone when null.</summary>
+    public Element? LoadedMark;
+
+    private int source;
+
+    public int Source => source;
+
+    /// <summary>1 attack, 2 defence, 3 big move.</summary>
+    public int Type => source / 1000;
+
+    public override void SetItem(object? iItem, object?[] iExtras)
+    {
+        if (iItem is not int id)
+            return;
+        source = id;
+        if (MoveName is not null)
+            MoveName.Content = MoveConfigMgr.Instance.Get(id)?.Name ?? "";
+        if (PicturePath(id) is { } path && MoveImg is not null)
+            MoveImg.Picture = ShellKit.Art(MoveImg.Host, path, 220, 220);
+        ShellKit.Show(LockImg?.Element, !CmnFuncUI.CheckMoveLock(id));
+        SetLoaded(CmnFuncUI.CheckMoveLoaded(id, id / 1000));
+        ShellKit.Show(OnSelImg, false);
+    }
+
+    /// <summary>The chosen move of its kind stands out full size with its mark.</summary>
+    public void SetLoaded(bool iLoaded)
+    {
+        ShellKit.Show(LoadedMark ?? Loaded?.Element, iLoaded);
+        if (MoveImg is not null)
+            MoveImg.Element.LocalScale = iLoaded ? Vector2.One : new Vector2(0.7f, 0.7f);
+    }
+
+    /// <summary>The detail text: name, one-line summary, times, cost and the full description.</summary>
+    public string GetMoveDes()
+    {
+        var move = MoveConfigMgr.Instance.Get(source);
+        if (move is null)
+            return "";
+        return move.Name + "\n<size=30><color=#FF5F64>" + move.OneWord
+            + "</color>\n\n蓄力：<color=#60FF6B>" + ShellKit.Seconds(move.PTime)
+            + "</color>秒\u00A0\u00A0\u00A0\u00A0疲劳：<color=#60FF6B>" + ShellKit.Seconds(move.TTime)
+            + "</color>秒\n消耗气：<color=#60FF6B>" + move.Qi.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            + "</color>点\n\n" + move.Description + "</size>";
+    }
+
+    public static string? PicturePath(int iMoveID) => iMoveID switch
+    {
+        1000 or 1001 or 1002 => "UI/Btn/BtnAtk",
+        2000 => "UI/Btn/BtnBlk",
+        2001 => "UI/Btn/BtnCtr",
+        2002 => "UI/Btn/BtnDge",
+        3000 or 3001 or 3002 => "UI/Btn/BtnBig",
+        _ => null,
+    };
+}

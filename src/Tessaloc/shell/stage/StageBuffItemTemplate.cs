@@ -1,0 +1,22 @@
+using System.Numerics;
+using Tessaloc.Platform;
+
+/// <summary>An effect of a card's pools, drawn at 180 × 180 and shown at 0.55 of that.</summary>
+public static class StageBuffItemTemplate
+{
+    public const float Size = 180f;
+    public const float Scale = 0.55f;
+
+    public static Element Build(GameHost iHost, Element iParent)
+    {
+        var e = ShellKit.Place(iParent, "BuffItem", 0f, 0f, 180f, 180f);
+        var button = e.Add<Button>();
+        // Centred children: the list's grid resizes the entry to its cell, which must not move them.
+        var iconEl = TemplateKit.Child(e, "Icon", new Vector2(120f, 120f), null, new Vector2(0f, 20f));
+        var icon = ShellKit.Picture(iconEl, iHost, "UI/Buff/Buff_Nor");
+        var nameEl = TemplateKit.Child(e, "Name", new Vector2(184f, 56f), null, new Vector2(0f, -68f));
+        var name = ShellKit.Label(nameEl, "", 34f, ShellKit.Ink);
+        e.Add(new StageBuffItem { btnSel = button, Icon = icon, BuffName = name });
+        return e;
+    }
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Tessaloc.Platform;
+
+/// <summary>The stage list panel the menu's start button opens, and the stage card its list copies.</summary>
+public static class StagePanelLayout
+{
+    public const float CardScale = 0.9f;
+
+    public static Element Build(GameHost iHost, Element iScene, MainCtrler iMenu)
+    {
+        var layer = ShellKit.Fill(iScene, "StagePanel");
+        ShellKit.Picture(ShellKit.Fill(layer, "Backdrop"), iHost, "UI/Menu/MenuBG", new Rgba(0.42f, 0.4f, 0.38f, 1f));
+        ShellKit.Label(ShellKit.Place(layer, "Heading", 60f, 872f, 600f, 76f), "选择关卡", 52f, ShellKit.Paper, TextAlign.Left).ShadowColor = new Rgba(0f, 0f, 0f, 0.6f);
+        ShellKit.Label(ShellKit.Place(layer, "Hint", 330f, 872f, 1000f, 76f), "点选卡片查看首领与强化，按“战”开始", 28f, ShellKit.Gold, TextAlign.Left);
+        var back = ShellKit.TextButton(iHost, layer, "BtnBack", "返回", 1620f, 866f, 240f, 84f);
+        back.Element.GetRequired<Button>().Clicked += () =>
+        {
+            iMenu.Tips?.CloseTips();
+            layer.SetActive(false);
+        };
+
+        float w = 4f * 450f + 3f * 24f;
+        var view = ShellKit.Place(layer, "StageList", (iScene.Size.X - w * CardScale) / 2f, 16f, w, 940f);
+        view.Pivot = Vector2.Zero;
+        view.LocalPosition = new Vector2((iScene.Size.X - w * CardScale) / 2f, 14f);
+        view.LocalScale = new Vector2(CardScale, CardScale);
+        var scroll = view.Add<ScrollView>();
+        scroll.Vertical = false;
+        scroll.Horizontal = true;
+        var content = view.AddChild("Content");
+        content.Size = view.Size;
+        scroll.Content = content;
+        content.Add(new LayoutGroup { Direction = LayoutDirection.Horizontal, Spacing = new Vector2(24f, 0f) });
+        var model = StageCardTemplate.Build(iHost, view);
+        model.SetActive(false);
+        iMenu.StageList = view.Add(new GridView { scroll = scroll, itemModel1 = model });
+        layer.SetActive(false);
+        return layer;
+    }
+}

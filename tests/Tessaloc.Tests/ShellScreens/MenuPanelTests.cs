@@ -1,0 +1,52 @@
+using Tessaloc.Platform;
+using Tessaloc.Tests.Data;
+
+namespace Tessaloc.Tests.ShellScreens;
+
+/// <summary>The menu's panels open from their buttons and close by their close mark or Escape, but not while a battle loads.</summary>
+[Collection(TablesCollection.Name)]
+public sealed class MenuPanelTests
+{
+    [Theory]
+    [InlineData("BtnPlay", "StagePanel")]
+    [InlineData("BtnShop", "ShopPanel")]
+    [InlineData("BtnGuide", "GuidancePanel")]
+    public void EscapeClosesTheOpenPanel(string iButton, string iPanel)
+    {
+        using var m = new MenuStage();
+        m.Click(m.Named("Buttons/" + iButton));
+        Assert.True(m.Named(iPanel).ActiveSelf);
+
+        m.Host.Input.KeyPressed(Key.Escape);
+        m.Frames();
+
+        Assert.False(m.Named(iPanel).ActiveSelf);
+    }
+
+    [Fact]
+    public void EscapeDoesNothingWhileABattleLoads()
+    {
+        using var m = new MenuStage();
+        m.Click(m.Menu.BtnPlay!);
+        var card = m.Card(2000);
+        card.OnClick();
+        m.Frames(30);
+        m.Click(card.BtnStart!);
+        m.Host.Input.KeyPressed(Key.Escape);
+        m.Frames();
+        Assert.True(m.Named("StagePanel").ActiveSelf);
+        Assert.True(m.Menu.Loading!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheCloseMarkAndTheBackButtonClose()
+    {
+        using var m = new MenuStage();
+        m.Click(m.Named("Buttons/BtnShop"));
+        m.Click(m.Named("ShopPanel/Panel/BtnClose"));
+        Assert.False(m.Named("ShopPanel").ActiveSelf);
+        m.Click(m.Menu.BtnPlay!);
+        m.Click(m.Named("StagePanel/BtnBack"));
+        Assert.False(m.Named("StagePanel").ActiveSelf);
+    }
+}
