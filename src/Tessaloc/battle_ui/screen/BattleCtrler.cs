@@ -14,6 +14,7 @@ public partial class BattleCtrler : Behaviour, IBattleView
     public const string MenuScene = "MainMenu";
     public const string ConfirmTemplate = "Prefabs/Common/ConfirmBox";
     public const string ExitQuestion = "是否退出对战（退出视为失败）？";
+    public const string BadLaunchInfo = "对战数据有误，无法开始对战";
 
     public SoundSource? AudPlayer;
     public SoundSource? BGMPlayer;
@@ -68,8 +69,21 @@ public partial class BattleCtrler : Behaviour, IBattleView
     public void SetUp()
     {
         var loop = UI;
-        if (!loop.SetupFromLaunch())
+        try
+        {
+            if (!loop.SetupFromLaunch())
+                return;
+        }
+        catch (Exception e) when (e is BattleInputException or NotSupportedException)
+        {
+            // A launch the engine cannot play (a move or character the tables lack, say from old
+            // saved choices): say so and go back, rather than stand on an empty screen.
+            Host.Log.Error("the battle cannot start from its launch input", e);
+            CmnFuncUI.CreateInfo(BadLaunchInfo, MessageParent, 2f, 1f);
+            if (Host.Scenes.Exists(MenuScene))
+                Invoke(2f, ExecuteExit);
             return;
+        }
         setUp = true;
         var engine = loop.Engine;
         Blue?.InitChara(engine.Blue, InfoBlue, CheckBuffs, true);
