@@ -52,6 +52,9 @@ public partial class BattleCtrler : Behaviour, IBattleView
 
     public CountDownCtrler? CountDown;
 
+    /// <summary>Opens the buff lists.</summary>
+    public Element? BtnBuffs;
+
     private BaseUIEngine? ui;
     private bool setUp;
 
@@ -109,6 +112,8 @@ public partial class BattleCtrler : Behaviour, IBattleView
         loop.SetTrainningStage(1);
         BtnAutoBtl?.SetActive(!training);
         bool pvp = loop.EngineKind == EngineType.DoubleBattle;
+        if (pvp)
+            MakeRoomForRed();
         SecondPanel?.SetActive(pvp);
         BuffList?.Element.SetActive(pvp);
         BuffList?.SetCount(engine is PVPEngine p ? p.SpBuffs.Count : 0);
@@ -120,6 +125,19 @@ public partial class BattleCtrler : Behaviour, IBattleView
         Blue?.Chat(engine.Blue.Cfg.OpenWord, 3f, 0f);
         Red?.Chat(engine.Red.Cfg.OpenWord, 3f, 3f);
         StartRoutine(StartGame(BaseUIEngine.OpeningTime));
+    }
+
+    // With both sides' buttons on screen the bottom right is red's: the auto toggle joins the top
+    // row and the buff lists' button sits between the two rows of buttons.
+    private void MakeRoomForRed()
+    {
+        if (BtnAutoBtl != null)
+        {
+            BtnAutoBtl.LocalPosition = new System.Numerics.Vector2(1205f, 890f);
+            BtnAutoBtl.LocalScale = new System.Numerics.Vector2(0.75f, 0.75f);
+        }
+        if (BtnBuffs != null)
+            BtnBuffs.LocalPosition = new System.Numerics.Vector2(960f, 60f);
     }
 
     /// <summary>The opening: the engine stands still while the fighters speak.</summary>

@@ -36,6 +36,7 @@ internal static class BattlePanels
     public static void Second(GameHost iHost, Element scene, BattleCtrler c)
     {
         var (root, panel) = BattleKit.ModalPanel(iHost, scene, "SecondPanel", "UI/Panel/PanelDark", new Vector2(1500f, 820f));
+        root.Graphic!.Color = new Rgba(0.02f, 0.02f, 0.03f, 0.8f);
         c.Info = BattleKit.Label(panel, "Info", "", 44f, BattleKit.Paper, new Vector2(1200f, 70f), new Vector2(0.5f, 1f), new Vector2(0f, -60f));
         var blues = TemplateKit.Child(panel, "Blues", new Vector2(300f, 600f), new Vector2(0f, 0.5f), new Vector2(170f, -20f));
         blues.Add(new LayoutGroup { Direction = LayoutDirection.Grid, Columns = 3, CellSize = new Vector2(80f, 80f), Spacing = new Vector2(8f, 8f), FitContent = false });
@@ -43,6 +44,8 @@ internal static class BattlePanels
         reds.Add(new LayoutGroup { Direction = LayoutDirection.Grid, Columns = 3, CellSize = new Vector2(80f, 80f), Spacing = new Vector2(8f, 8f), FitContent = false });
         c.Blues = blues;
         c.Reds = reds;
+        BattleKit.Label(panel, "BluesTitle", "蓝色方（左）", 34f, CharaViewTemplate.BlueAccent, new Vector2(300f, 50f), new Vector2(0f, 0.5f), new Vector2(170f, 320f));
+        BattleKit.Label(panel, "RedsTitle", "红色方（右）", 34f, CharaViewTemplate.RedAccent, new Vector2(300f, 50f), new Vector2(1f, 0.5f), new Vector2(-170f, 320f));
         c.BuffList = BattleParts.BuffGrid(iHost, panel, c);
         c.BuffDtl = BattleParts.Detail(iHost, panel);
         var confirm = BattleKit.TextButton(iHost, panel, "BtnSelect", "选择", new Vector2(260f, 80f), new Vector2(0.5f, 0f), new Vector2(0f, 70f), true, c.AudPlayer);

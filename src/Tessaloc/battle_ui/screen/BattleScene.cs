@@ -67,6 +67,19 @@ public static class BattleScene
         Build(scene);
     }
 
+    /// <summary>A two-player battle on stage 2002, to look at the opening choice.</summary>
+    public const string PvpName = "BattlePvp";
+
+    public static void BuildPvp(Element scene)
+    {
+        var host = scene.Host ?? throw new InvalidOperationException("the battle screen is built inside a running host");
+        CmnFuncUI.Attach(host);
+        LoadTables();
+        BaseUIEngine.BtlInput = DefaultInput(host);
+        BaseUIEngine.EgType = EngineType.DoubleBattle;
+        Build(scene);
+    }
+
     public static void Build(Element scene)
     {
         var host = scene.Host ?? throw new InvalidOperationException("the battle screen is built inside a running host");
@@ -201,6 +214,7 @@ public static class BattleScene
         exit.Clicked += c.ExitBattle;
         var buffs = BattleKit.TextButton(iHost, hud, "BtnBuffs", "查看效果", new Vector2(200f, 66f), Vector2.Zero, new Vector2(1640f, 90f), false, audio);
         buffs.Clicked += () => c.ShowBuffs(!(c.CheckBuffs?.ActiveSelf ?? false));
+        c.BtnBuffs = buffs.Element;
 
         var auto = BattleKit.PictureButton(iHost, hud, "BtnAutoBtl", "UI/Btn/BtnAuto", new Vector2(130f, 130f), Vector2.Zero, new Vector2(1820f, 100f), audio);
         var ring = TemplateKit.Child(auto.Element, "BtnAutoImg", new Vector2(150f, 150f));
