@@ -40,5 +40,7 @@ internal static class SceneCatalog
         scenes.Register(BattleScene.LeftName, BattleScene.BuildLeft);
         scenes.Register(BattleScene.BuildingName, BattleScene.BuildBuilding);
         scenes.Register(BattleScene.PausedName, BattleScene.BuildPaused);
+        scenes.Register(BattleScene.TrainingName, BattleScene.BuildTraining);
+        scenes.Register(BattleScene.PvpName, BattleScene.BuildPvp);
     }
 }

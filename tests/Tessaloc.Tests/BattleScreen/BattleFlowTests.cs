@@ -67,4 +67,21 @@ public sealed class BattleFlowTests
         Assert.Null(s.Ctrler.Blue!.Source);
         Assert.Equal(0, s.Host.ErrorCount);
     }
+
+    [Fact]
+    public void ALaunchTheEngineCannotPlaySaysSoAndGoesBackToTheMenu()
+    {
+        var s = new BattleStage(iLaunch: false);
+        s.Host.Scenes.Register(BattleCtrler.MenuScene, _ => { });
+        var input = BattleStage.Input(2002, 3, []);
+        input.Blue.SAttack = 1777;
+        BaseUIEngine.BtlInput = input;
+        s.Host.Scenes.Load(BattleScene.Name);
+        s.Frames();
+        Assert.Contains(BattleCtrler.BadLaunchInfo, s.Infos());
+        Assert.True(s.Log.Contains("cannot start"));
+        s.For(2.1f);
+        Assert.Equal(BattleCtrler.MenuScene, s.Host.Scenes.Current);
+        BaseUIEngine.BtlInput = null;
+    }
 }

@@ -129,4 +129,50 @@ public sealed class EventPresentationTests
         s.Show(BtlEvtType.AIGrowUp, s.Engine.Red, null);
         Assert.Equal(40, s.UI.RedAI.IntPoint);
     }
+
+    [Fact]
+    public void AShakeMovesTheFightButNotTheControls()
+    {
+        var s = new BattleStage().Halted();
+        s.Show(BtlEvtType.Shake, null, null, 25f, 900f);
+        s.Frames(3);
+        var stage = s.Ctrler.Shaker!.Element;
+        Assert.True(stage.LocalPosition.Y > 0f);
+        Assert.True(Under(s.Blue.Element, stage));
+        Assert.False(Under(s.Ctrler.BAtk!.Element, stage));
+        s.For(1f);
+        Assert.Equal(0f, stage.LocalPosition.Y);
+    }
+
+    [Fact]
+    public void AQuickMoveLightsTheAttackAndBigMoveButtonsOfItsSide()
+    {
+        var s = new BattleStage().Halted();
+        s.Show(BtlEvtType.QuickRefresh, s.Engine.Blue, null, true);
+        Assert.True(s.Ctrler.BAtk!.Highlighted);
+        Assert.True(s.Ctrler.BBig!.Highlighted);
+        Assert.False(s.Ctrler.BDef!.Highlighted);
+        s.Show(BtlEvtType.QuickRefresh, s.Engine.Blue, null, false);
+        Assert.False(s.Ctrler.BAtk.Highlighted);
+    }
+
+    [Fact]
+    public void PressingTheBigMoveWithoutSpecialQiSaysSoAndSendsNothing()
+    {
+        var s = new BattleStage().Started();
+        s.Headless.Click(s.Ctrler.BBig!.BtnSel!.Element);
+        Assert.Contains(BaseUIEngine.NoSpQiInfo, s.Infos());
+        s.For(0.3f);
+        Assert.NotEqual(CharaState.Prepare, s.Engine.Blue.State);
+    }
+
+    private static bool Under(Element e, Element iAncestor)
+    {
+        for (var p = e.Parent; p != null; p = p.Parent)
+        {
+            if (p == iAncestor)
+                return true;
+        }
+        return false;
+    }
 }

@@ -79,7 +79,9 @@ public sealed class ResultTests
         Assert.True(s.Ctrler.ResultPanel!.ActiveSelf);
         Assert.Equal("失败", s.Ctrler.BattleResult!.Content);
         Assert.Equal(70, s.Host.Settings.GetInt(CmnFuncUI.CoinNow));
-        Assert.True(BattleCtrler.OpenStageOnReturn);
+        Assert.True(MainCtrler.OpenStage);
+        MainCtrler.OpenStage = false;
+        BattleCtrler.OpenStageOnReturn = false;
         Assert.True(s.Engine.GameOver);
         Assert.Equal(1f, s.Host.Clock.TimeScale);
     }

@@ -123,6 +123,7 @@ public partial class BattleCtrler
     public void ExitGameConfirm()
     {
         UI.GamePause(false);
+        MainCtrler.OpenStage = true;
         OpenStageOnReturn = true;
         if (!setUp)
             return;

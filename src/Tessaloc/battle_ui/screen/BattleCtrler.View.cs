@@ -91,7 +91,10 @@ public partial class BattleCtrler
         BStop?.Element.SetActive(stp);
         BBig?.Element.SetActive(big);
         if (TrainingLessons.Text(iStg) is { } text && TrainningPanel?.GetInChildren<Text>() is { } card)
+        {
             card.Content = text;
+            BattlePanels.FitLesson(TrainningPanel, card);
+        }
     }
 
     /// <summary>The pause button (true) and the resume button (false): the stats panel goes with the pause.</summary>

@@ -14,6 +14,7 @@ public partial class BattleCtrler : Behaviour, IBattleView
     public const string MenuScene = "MainMenu";
     public const string ConfirmTemplate = "Prefabs/Common/ConfirmBox";
     public const string ExitQuestion = "是否退出对战（退出视为失败）？";
+    public const string BadLaunchInfo = "对战数据有误，无法开始对战";
 
     public SoundSource? AudPlayer;
     public SoundSource? BGMPlayer;
@@ -51,6 +52,9 @@ public partial class BattleCtrler : Behaviour, IBattleView
 
     public CountDownCtrler? CountDown;
 
+    /// <summary>Opens the buff lists.</summary>
+    public Element? BtnBuffs;
+
     private BaseUIEngine? ui;
     private bool setUp;
 
@@ -68,8 +72,21 @@ public partial class BattleCtrler : Behaviour, IBattleView
     public void SetUp()
     {
         var loop = UI;
-        if (!loop.SetupFromLaunch())
+        try
+        {
+            if (!loop.SetupFromLaunch())
+                return;
+        }
+        catch (Exception e) when (e is BattleInputException or NotSupportedException)
+        {
+            // A launch the engine cannot play (a move or character the tables lack, say from old
+            // saved choices): say so and go back, rather than stand on an empty screen.
+            Host.Log.Error("the battle cannot start from its launch input", e);
+            CmnFuncUI.CreateInfo(BadLaunchInfo, MessageParent, 2f, 1f);
+            if (Host.Scenes.Exists(MenuScene))
+                Invoke(2f, ExecuteExit);
             return;
+        }
         setUp = true;
         var engine = loop.Engine;
         Blue?.InitChara(engine.Blue, InfoBlue, CheckBuffs, true);
@@ -95,6 +112,8 @@ public partial class BattleCtrler : Behaviour, IBattleView
         loop.SetTrainningStage(1);
         BtnAutoBtl?.SetActive(!training);
         bool pvp = loop.EngineKind == EngineType.DoubleBattle;
+        if (pvp)
+            MakeRoomForRed();
         SecondPanel?.SetActive(pvp);
         BuffList?.Element.SetActive(pvp);
         BuffList?.SetCount(engine is PVPEngine p ? p.SpBuffs.Count : 0);
@@ -106,6 +125,19 @@ public partial class BattleCtrler : Behaviour, IBattleView
         Blue?.Chat(engine.Blue.Cfg.OpenWord, 3f, 0f);
         Red?.Chat(engine.Red.Cfg.OpenWord, 3f, 3f);
         StartRoutine(StartGame(BaseUIEngine.OpeningTime));
+    }
+
+    // With both sides' buttons on screen the bottom right is red's: the auto toggle joins the top
+    // row and the buff lists' button sits between the two rows of buttons.
+    private void MakeRoomForRed()
+    {
+        if (BtnAutoBtl != null)
+        {
+            BtnAutoBtl.LocalPosition = new System.Numerics.Vector2(1205f, 890f);
+            BtnAutoBtl.LocalScale = new System.Numerics.Vector2(0.75f, 0.75f);
+        }
+        if (BtnBuffs != null)
+            BtnBuffs.LocalPosition = new System.Numerics.Vector2(960f, 60f);
     }
 
     /// <summary>The opening: the engine stands still while the fighters speak.</summary>

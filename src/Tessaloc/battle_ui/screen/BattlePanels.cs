@@ -8,19 +8,35 @@ internal static class BattlePanels
 
     public static void Training(GameHost iHost, Element scene, BattleCtrler c)
     {
-        var card = BattleKit.Box(scene, "TrainningPanel", 960f, 575f, 640f, 430f);
-        var image = TemplateKit.Picture(card, WidgetArt.Get(iHost, "UI/Panel/Training", () => (320, 215, InkPainter.InkPanel(320, 215, 12))), new Rgba(1f, 1f, 1f, 0.9f));
+        // Hangs from its top edge under the count-down; the lesson sets its height.
+        var card = BattleKit.Box(scene, "TrainningPanel", 960f, 765f, LessonWidth, 300f);
+        card.Pivot = new Vector2(0.5f, 1f);
+        var image = TemplateKit.Picture(card, WidgetArt.Get(iHost, "UI/Panel/Training", () => (320, 215, InkPainter.InkPanel(320, 215, 12))), new Rgba(1f, 1f, 1f, 0.92f));
         image.Slice = SliceBorder.All(40f);
-        var text = TemplateKit.Label(TemplateKit.Child(card, "Lesson", new Vector2(580f, 390f)), "", 28f, BattleKit.Paper, TextAlign.Left, iWrap: true);
+        var lesson = TemplateKit.Child(card, "Lesson", new Vector2(LessonWidth - 60f, 240f), new Vector2(0.5f, 1f), new Vector2(0f, -LessonMargin));
+        lesson.Pivot = new Vector2(0.5f, 1f);
+        var text = TemplateKit.Label(lesson, "", 28f, BattleKit.Paper, TextAlign.Left, iWrap: true);
         text.VerticalAlignment = TextVerticalAlign.Top;
         text.ShadowColor = BattleKit.Shadow;
         card.SetActive(false);
         c.TrainningPanel = card;
     }
 
+    public const float LessonWidth = 660f;
+    public const float LessonMargin = 26f;
+
+    /// <summary>Fits the lesson card around its text.</summary>
+    public static void FitLesson(Element iCard, Text iText)
+    {
+        float h = iText.PreferredHeight;
+        iText.Element.Size = new Vector2(iText.Element.Size.X, h);
+        iCard.Size = new Vector2(iCard.Size.X, h + 2f * LessonMargin);
+    }
+
     public static void Second(GameHost iHost, Element scene, BattleCtrler c)
     {
         var (root, panel) = BattleKit.ModalPanel(iHost, scene, "SecondPanel", "UI/Panel/PanelDark", new Vector2(1500f, 820f));
+        root.Graphic!.Color = new Rgba(0.02f, 0.02f, 0.03f, 0.8f);
         c.Info = BattleKit.Label(panel, "Info", "", 44f, BattleKit.Paper, new Vector2(1200f, 70f), new Vector2(0.5f, 1f), new Vector2(0f, -60f));
         var blues = TemplateKit.Child(panel, "Blues", new Vector2(300f, 600f), new Vector2(0f, 0.5f), new Vector2(170f, -20f));
         blues.Add(new LayoutGroup { Direction = LayoutDirection.Grid, Columns = 3, CellSize = new Vector2(80f, 80f), Spacing = new Vector2(8f, 8f), FitContent = false });
@@ -28,6 +44,8 @@ internal static class BattlePanels
         reds.Add(new LayoutGroup { Direction = LayoutDirection.Grid, Columns = 3, CellSize = new Vector2(80f, 80f), Spacing = new Vector2(8f, 8f), FitContent = false });
         c.Blues = blues;
         c.Reds = reds;
+        BattleKit.Label(panel, "BluesTitle", "蓝色方（左）", 34f, CharaViewTemplate.BlueAccent, new Vector2(300f, 50f), new Vector2(0f, 0.5f), new Vector2(170f, 320f));
+        BattleKit.Label(panel, "RedsTitle", "红色方（右）", 34f, CharaViewTemplate.RedAccent, new Vector2(300f, 50f), new Vector2(1f, 0.5f), new Vector2(-170f, 320f));
         c.BuffList = BattleParts.BuffGrid(iHost, panel, c);
         c.BuffDtl = BattleParts.Detail(iHost, panel);
         var confirm = BattleKit.TextButton(iHost, panel, "BtnSelect", "选择", new Vector2(260f, 80f), new Vector2(0.5f, 0f), new Vector2(0f, 70f), true, c.AudPlayer);

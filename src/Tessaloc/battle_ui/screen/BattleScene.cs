@@ -55,6 +55,31 @@ public static class BattleScene
             c.Invoke(BaseUIEngine.OpeningTime + 0.5f, () => c.GamePauseClick(true));
     }
 
+    /// <summary>The training stage opened directly, to look at its lesson card.</summary>
+    public const string TrainingName = "BattleTraining";
+
+    public static void BuildTraining(Element scene)
+    {
+        var host = scene.Host ?? throw new InvalidOperationException("the battle screen is built inside a running host");
+        CmnFuncUI.Attach(host);
+        LoadTables();
+        BaseUIEngine.BtlInput = DefaultInput(host, BaseUIEngine.TrainingStage);
+        Build(scene);
+    }
+
+    /// <summary>A two-player battle on stage 2002, to look at the opening choice.</summary>
+    public const string PvpName = "BattlePvp";
+
+    public static void BuildPvp(Element scene)
+    {
+        var host = scene.Host ?? throw new InvalidOperationException("the battle screen is built inside a running host");
+        CmnFuncUI.Attach(host);
+        LoadTables();
+        BaseUIEngine.BtlInput = DefaultInput(host);
+        BaseUIEngine.EgType = EngineType.DoubleBattle;
+        Build(scene);
+    }
+
     public static void Build(Element scene)
     {
         var host = scene.Host ?? throw new InvalidOperationException("the battle screen is built inside a running host");
@@ -76,11 +101,11 @@ public static class BattleScene
     }
 
     /// <summary>Stage 2002 against its boss with the player's chosen moves, seeded from the local time.</summary>
-    public static BattleInput DefaultInput(GameHost iHost)
+    public static BattleInput DefaultInput(GameHost iHost, int iStage = DefaultStage)
     {
         BaseUIEngine.EgType = EngineType.SingleBattle;
         BaseUIEngine.IsBlue = true;
-        var row = StageConfigMgr.Instance.Get(DefaultStage) ?? throw new InvalidDataException($"stage {DefaultStage} has no row in CSV/Stage");
+        var row = StageConfigMgr.Instance.Get(iStage) ?? throw new InvalidDataException($"stage {iStage} has no row in CSV/Stage");
         var blue = new Fighter { Id = 1 };
         var s = iHost.Settings;
         blue.SAttack = (uint)Math.Max(0, s.GetInt(CmnFuncUI.AtkMID));
@@ -89,7 +114,7 @@ public static class BattleScene
         return new BattleInput
         {
             RandSeed = (uint)(iHost.Time.GetLocalNow().Ticks & 0x7FFFFFFF),
-            StageId = DefaultStage,
+            StageId = (uint)iStage,
             Blue = blue,
             Red = new Fighter { Id = (uint)row.BossID },
         };
@@ -144,6 +169,13 @@ public static class BattleScene
         MoveButtons(iHost, hud, c);
 
         BattlePanels.Training(iHost, scene, c);
+        // The fighters' lines are said over the lesson card, not under it.
+        var speech = scene.AddChild("Speech");
+        speech.Anchor = Vector2.Zero;
+        speech.Pivot = Vector2.Zero;
+        speech.Size = size;
+        foreach (var view in new[] { c.Blue, c.Red })
+            view.ChatBox?.Element.SetParent(speech, keepWorldPosition: true);
         BattlePanels.Second(iHost, scene, c);
         BattlePanels.Pause(iHost, scene, c, audio);
         // Over the pause's dimmer: the buff lists are shown with the pause.
@@ -183,6 +215,7 @@ public static class BattleScene
         exit.Clicked += c.ExitBattle;
         var buffs = BattleKit.TextButton(iHost, hud, "BtnBuffs", "查看效果", new Vector2(200f, 66f), Vector2.Zero, new Vector2(1640f, 90f), false, audio);
         buffs.Clicked += () => c.ShowBuffs(!(c.CheckBuffs?.ActiveSelf ?? false));
+        c.BtnBuffs = buffs.Element;
 
         var auto = BattleKit.PictureButton(iHost, hud, "BtnAutoBtl", "UI/Btn/BtnAuto", new Vector2(130f, 130f), Vector2.Zero, new Vector2(1820f, 100f), audio);
         var ring = TemplateKit.Child(auto.Element, "BtnAutoImg", new Vector2(150f, 150f));
