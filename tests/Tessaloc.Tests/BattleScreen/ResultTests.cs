@@ -11,8 +11,8 @@ public sealed class ResultTests
     [InlineData(75.5f, "75.5")]
     [InlineData(120f, "120")]
     [InlineData(12.345f, "12.35")]
-    [InlineData(0.5f, ".5")]
-    [InlineData(0f, "")]
+    [InlineData(0.5f, "0.5")]
+    [InlineData(0f, "0")]
     [InlineData(59.999f, "60")]
     public void TheBattleTimeIsWrittenWithAtMostTwoDecimals(float iSeconds, string iShown)
     {

@@ -86,16 +86,17 @@ public partial class BattleCtrler
     }
 
     /// <summary>
-    /// Seconds with at most two decimals, rounded half away from zero, no trailing zeros and no
-    /// leading zero: 0.5 reads ".5" and 0 reads as nothing. Taken through decimal so that a
-    /// single-precision 12.345 rounds up as written.
+    /// Seconds with at most two decimals, rounded half away from zero, no trailing zeros. We always
+    /// write the whole seconds, so a battle left at once reads "0秒" and half a second "0.5秒"
+    /// rather than an empty gap or a bare point. Taken through decimal so that a single-precision
+    /// 12.345 rounds up as written.
     /// </summary>
     public static string BattleSeconds(float iSeconds)
     {
         if (!float.IsFinite(iSeconds))
             return "";
         var d = Math.Round((decimal)iSeconds, 2, MidpointRounding.AwayFromZero);
-        return d.ToString("##.##", CultureInfo.InvariantCulture);
+        return d.ToString("0.##", CultureInfo.InvariantCulture);
     }
 
     /// <summary>Ten numbers, one a line, in the order the panel labels them.</summary>
