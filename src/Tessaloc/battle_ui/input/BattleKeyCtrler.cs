@@ -6,26 +6,11 @@ using Tessaloc.Platform;
 /// ignores its key, a locked one sends nothing, and the big move without special Qi says so. While
 /// the player's pause or the effect panel covers the buttons, move keys do nothing either.
 /// </summary>
-public sealed class BattleKeyCtrler : Behaviour
+public sealed class BattleKeyCtrler : KeyListener
 {
     public BattleCtrler? Screen;
 
-    private GameHost? subscribed;
-
-    protected override void Start()
-    {
-        subscribed = Host;
-        subscribed.KeyDown += OnKey;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (subscribed is not null)
-            subscribed.KeyDown -= OnKey;
-        subscribed = null;
-    }
-
-    private void OnKey(Key iKey)
+    protected override void OnKey(Key iKey)
     {
         if (Screen is not { IsSetUp: true } c || c.ResultShown)
             return;

@@ -1,7 +1,7 @@
 using Tessaloc.Platform;
 
 /// <summary>Escape closes the topmost open panel of the menu, as its close mark would.</summary>
-public sealed class PanelKeys : Behaviour
+public sealed class PanelKeys : KeyListener
 {
     /// <summary>The panels, lowest first.</summary>
     public List<Element> Panels { get; } = [];
@@ -9,22 +9,7 @@ public sealed class PanelKeys : Behaviour
     public Element? Loading;
     public TipsManager? Tips;
 
-    private GameHost? subscribed;
-
-    protected override void Start()
-    {
-        subscribed = Host;
-        subscribed.KeyDown += OnKey;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (subscribed is not null)
-            subscribed.KeyDown -= OnKey;
-        subscribed = null;
-    }
-
-    private void OnKey(Key iKey)
+    protected override void OnKey(Key iKey)
     {
         if (iKey != Key.Escape || Loading is { ActiveSelf: true })
             return;
