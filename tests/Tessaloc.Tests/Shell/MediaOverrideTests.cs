@@ -1,4 +1,4 @@
-using Tessaloc.DevScenes;
+using Tessaloc.Tests.Assets;
 using Tessaloc.Tests.Widgets;
 
 namespace Tessaloc.Tests.Shell;
@@ -124,5 +124,5 @@ public sealed class MediaOverrideTests : IDisposable
         File.WriteAllBytes(file, iBytes);
     }
 
-    private static byte[] Png(int w, int h) => PngEncoder.Encode(w, h, new byte[w * h * 4]);
+    private static byte[] Png(int w, int h) => TestPng.Blank(w, h);
 }
