@@ -119,7 +119,7 @@ public sealed class JournalFileTests : IDisposable
         Assert.Contains($"{folder} is a folder, not a battle journal", Refused(folder));
         Assert.Contains("does not exist", Refused(Path.Combine(folder, "gone.journal")));
         if (!OperatingSystem.IsWindows())
-            Assert.Contains("is empty", Refused("/dev/zero"));
+            Assert.Contains("is not a regular file", Refused("/dev/zero"));
     }
 
     [Fact]
@@ -130,7 +130,7 @@ public sealed class JournalFileTests : IDisposable
         var path = Path.Combine(folder, "fifo.journal");
         Assert.Equal(0, MakeFifo(path, 0x180));
 
-        Assert.Contains("is empty", Refused(path));
+        Assert.Contains("is not a regular file", Refused(path));
     }
 
     [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]

@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Security.Cryptography;
 using Google.Protobuf;
 using Tessaloc.Journal;
+using Tessaloc.Platform;
 
 /// <summary>
 /// Battle journals on disk. A file is a frame around the journal's own wire form: a mark, the
@@ -18,7 +19,7 @@ public static class JournalFile
     public const string Extension = ".journal";
 
     /// <summary>Largest file we read: a battle of the longest length replay accepts fits many times over.</summary>
-    public const int MaxFileBytes = 4 << 20;
+    public static readonly int MaxFileBytes = (int)GuardedFile.MaxBytes(ResourceKind.Journal);
 
     private const int HeaderBytes = 8;
     private const int ChecksumBytes = 32;
@@ -30,28 +31,19 @@ public static class JournalFile
     public static BattleJournal Read(string iPath)
     {
         ArgumentNullException.ThrowIfNull(iPath);
-        if (Directory.Exists(iPath))
-            throw new JournalException($"{iPath} is a folder, not a battle journal");
-        var info = new FileInfo(iPath);
-        if (!info.Exists)
-            throw new JournalException($"{iPath} does not exist");
-        // A FIFO or a device reports no length: refusing it here keeps us from blocking in open
-        // or reading without end.
-        if (info.Length == 0)
-            throw new JournalException($"{iPath} is empty, not a battle journal");
-        if (info.Length > MaxFileBytes)
-            throw new JournalException($"{iPath} is oversized: {info.Length} bytes, more than a battle journal may hold ({MaxFileBytes} bytes)");
-        byte[] bytes;
-        try
-        {
-            bytes = ReadAtMost(iPath, MaxFileBytes + 1);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new JournalException($"{iPath} cannot be read: {e.Message}");
-        }
+        if (!GuardedFile.TryRead(iPath, ResourceKind.Journal, out var bytes, out var problem))
+            throw new JournalException(Refusal(iPath, problem!));
         return Decode(bytes, iPath);
     }
+
+    private static string Refusal(string iPath, FileProblem iProblem) => iProblem.Problem switch
+    {
+        FileProblemKind.Missing => $"{iPath} does not exist",
+        FileProblemKind.NotARegularFile when Directory.Exists(iPath) => $"{iPath} is a folder, not a battle journal",
+        FileProblemKind.NotARegularFile => $"{iPath} is not a regular file (a FIFO, device or socket); not opened",
+        FileProblemKind.TooLarge => $"{iPath} is oversized: {iProblem.Detail}",
+        _ => $"{iPath} cannot be read: {iProblem.Detail}",
+    };
 
     /// <summary>Checks and decodes the bytes of a journal file; <paramref name="iName"/> names it in messages.</summary>
     /// <exception cref="JournalException">What is wrong with the bytes.</exception>
@@ -137,21 +129,6 @@ public static class JournalFile
             TryDelete(temp);
             throw;
         }
-    }
-
-    private static byte[] ReadAtMost(string iPath, int iLimit)
-    {
-        using var stream = new FileStream(iPath, FileMode.Open, FileAccess.Read, FileShare.Read);
-        var buffer = new byte[Math.Min(iLimit, (int)Math.Min(int.MaxValue, Math.Max(stream.Length, 0)) + 1)];
-        int total = 0;
-        while (total < buffer.Length)
-        {
-            int n = stream.Read(buffer, total, buffer.Length - total);
-            if (n == 0)
-                break;
-            total += n;
-        }
-        return buffer.AsSpan(0, total).ToArray();
     }
 
     private static void TryDelete(string iPath)
