@@ -70,7 +70,7 @@ internal static class Program
                 output.Summary(Summary.Of(outcomes, wall));
                 return 0;
             }
-            catch (Exception e) when (e is TableFormatException or ResourceNotFoundException or BattleInputException or JournalException or FormatException or IOException)
+            catch (Exception e) when (e is TableFormatException or Tessaloc.Platform.ResourceNotFoundException or BattleInputException or JournalException or FormatException or IOException)
             {
                 return Fail(e.Message);
             }

@@ -159,7 +159,7 @@ public sealed class GuardedFileTest : IDisposable
         Fifo("CSV/Move.csv");
         Assert.False(Soon(() => Resources.TryGetPicture("UI/Pipe", out _)));
         Assert.False(Soon(() => Resources.TryGetBytes("CSV/Move", out _)));
-        Assert.Throws<Tessaloc.Platform.ResourceNotFoundException>(() => Resources.GetBytes("CSV/Chara"));
+        Assert.Throws<ResourceNotFoundException>(() => Resources.GetBytes("CSV/Chara"));
     }
 
     [Fact]
