@@ -22,7 +22,7 @@ public partial class BattleCtrler
             journal = new JournalRecorder(input, TableHash.Compute(), iLoop.EngineKind, JournalRecorder.PlayerPolicy, 0, BaseUIEngine.IsBlue);
             iLoop.Recorder = journal;
         }
-        catch (Exception e) when (e is Tessaloc.ResourceNotFoundException or IOException)
+        catch (Exception e) when (e is IOException)
         {
             // Without the tables' hash no journal could be replayed; the battle goes on unrecorded.
             Host.Log.Error("the battle cannot be journaled", e);
