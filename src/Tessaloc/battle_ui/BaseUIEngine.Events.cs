@@ -17,7 +17,7 @@ public partial class BaseUIEngine
             return;
         var e = queue[0];
         View?.PresentImmediate(e);
-        queue.RemoveAt(0);
+        queue.RemoveFirst();
         immediateHash.Add(engine!, e);
     }
 
@@ -35,24 +35,24 @@ public partial class BaseUIEngine
         var ev = queue[0];
         Apply(e, ev);
         View?.Present(ev);
-        queue.RemoveAt(0);
+        queue.RemoveFirst();
         ordinaryHash.Add(e, ev);
     }
 
-    private void Apply(BaseEngine e, BattleEvent ev)
+    private void Apply(BaseEngine e, in BattleEvent ev)
     {
-        var x = ev.Extras;
         switch (ev.Type)
         {
-            case BtlEvtType.BattlePause when x.Count > 0 && x[0] is float seconds:
-                StartAutoPause(seconds);
+            case BtlEvtType.BattlePause:
+                StartAutoPause(ev.Seconds);
                 break;
             case BtlEvtType.AIGrowUp when ev.Source != null:
                 var ai = ReferenceEquals(ev.Source, e.Blue) ? blueAutoAI : redAutoAI;
                 if (ai != null)
                     ai.IntPoint = SaturatingDouble(ai.IntPoint);
                 break;
-            case BtlEvtType.GameOver when x.Count > 0 && x[0] is bool victory:
+            case BtlEvtType.GameOver:
+                bool victory = ev.BlueWon;
                 Finished = true;
                 Victory = victory;
                 if (ev.Source != null && ev.Target != null)
@@ -61,16 +61,18 @@ public partial class BaseUIEngine
             case BtlEvtType.SelectBuff when e is BossEngine:
                 BuffChooser?.Open(this, e.Blue.MDef.Cfg.ID, e.Red.MDef.Cfg.ID);
                 break;
-            case BtlEvtType.TrainStg when x.Count > 0 && x[0] is int lesson:
+            case BtlEvtType.TrainStg:
+                int lesson = ev.Lesson;
                 if (redAutoAI is TranningAI trainer)
                     trainer.AIStage = lesson;
                 SetTrainningStage(lesson);
                 break;
-            case BtlEvtType.QuickRefresh when ev.Source != null && x.Count > 0 && x[0] is bool quick:
-                SetQuickMove(SideButton(e, ev.Source, MoveType.Atk), quick);
-                SetQuickMove(SideButton(e, ev.Source, MoveType.Big), quick);
+            case BtlEvtType.QuickRefresh when ev.Source != null:
+                SetQuickMove(SideButton(e, ev.Source, MoveType.Atk), ev.Quick);
+                SetQuickMove(SideButton(e, ev.Source, MoveType.Big), ev.Quick);
                 break;
-            case BtlEvtType.StateRefresh when ev.Source != null && x.Count > 0 && x[0] is CharaState state:
+            case BtlEvtType.StateRefresh when ev.Source != null:
+                var state = ev.State;
                 bool standby = state == CharaState.Standby;
                 SetMoveState(SideButton(e, ev.Source, MoveType.Atk), standby);
                 SetMoveState(SideButton(e, ev.Source, MoveType.Def), standby);

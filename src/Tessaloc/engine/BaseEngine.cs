@@ -49,10 +49,10 @@ public class BaseEngine
     public readonly List<BaseCharacter> WaitingToDie = [];
 
     /// <summary>The main event queue, first in first out; the engine never reads it.</summary>
-    public readonly List<BattleEvent> Events = [];
+    public readonly BattleEventQueue Events = new();
 
     /// <summary>Events shown even while the battle is paused.</summary>
-    public readonly List<BattleEvent> ImdEvents = [];
+    public readonly BattleEventQueue ImdEvents = new();
 
     /// <summary>
     /// Seeds the generator from the input's seed and checks both fighters of the input against
@@ -145,7 +145,7 @@ public class BaseEngine
     }
 
     /// <summary>Holds the presentation for <paramref name="iSeconds"/>.</summary>
-    internal void QueuePause(float iSeconds) => Events.Add(new BattleEvent(null, null, BtlEvtType.BattlePause, iSeconds));
+    internal void QueuePause(float iSeconds) => Events.Add(BattleEvent.BattlePause(iSeconds));
 
     /// <summary>The other fighter.</summary>
     public BaseCharacter GetEnemy(BaseCharacter iSelf) => ReferenceEquals(iSelf, blue) ? Red : Blue;
