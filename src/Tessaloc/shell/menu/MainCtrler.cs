@@ -186,7 +186,14 @@ public class MainCtrler : Behaviour
     public static uint LaunchSeed(DateTime iNow) =>
         uint.Parse(iNow.ToString("MMddHHmmss", CultureInfo.InvariantCulture), NumberStyles.None, CultureInfo.InvariantCulture);
 
-    public void OpenDIYPanel() => Info(ComingSoon);
+    /// <summary>The menu's 自定义: opens the customisation panel on its first page.</summary>
+    public void OpenDIYPanel()
+    {
+        if (DIY is null)
+            return;
+        DIY.SetActive(true);
+        DIY.Get<DIYCtrler>()?.InitPanel();
+    }
 
     public void StartOnlinePVP() => Info(OnlineSoon);
 
