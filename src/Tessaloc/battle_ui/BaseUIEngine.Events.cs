@@ -41,31 +41,21 @@ public partial class BaseUIEngine
 
     private void Apply(BaseEngine e, in BattleEvent ev)
     {
+        Settle(e, ev);
         switch (ev.Type)
         {
             case BtlEvtType.BattlePause:
                 StartAutoPause(ev.Seconds);
                 break;
-            case BtlEvtType.AIGrowUp when ev.Source != null:
-                var ai = ReferenceEquals(ev.Source, e.Blue) ? blueAutoAI : redAutoAI;
-                if (ai != null)
-                    ai.IntPoint = SaturatingDouble(ai.IntPoint);
-                break;
             case BtlEvtType.GameOver:
-                bool victory = ev.BlueWon;
-                Finished = true;
-                Victory = victory;
                 if (ev.Source != null && ev.Target != null)
-                    View?.EndGame(victory, ev.Source, ev.Target, EndWaitTime);
+                    View?.EndGame(ev.BlueWon, ev.Source, ev.Target, EndWaitTime);
                 break;
             case BtlEvtType.SelectBuff when e is BossEngine:
                 BuffChooser?.Open(this, e.Blue.MDef.Cfg.ID, e.Red.MDef.Cfg.ID);
                 break;
             case BtlEvtType.TrainStg:
-                int lesson = ev.Lesson;
-                if (redAutoAI is TranningAI trainer)
-                    trainer.AIStage = lesson;
-                SetTrainningStage(lesson);
+                SetTrainningStage(ev.Lesson);
                 break;
             case BtlEvtType.QuickRefresh when ev.Source != null:
                 SetQuickMove(SideButton(e, ev.Source, MoveType.Atk), ev.Quick);
@@ -81,6 +71,30 @@ public partial class BaseUIEngine
                 break;
             case BtlEvtType.StopRefresh when ev.Source != null:
                 SetMoveState(SideButton(e, ev.Source, MoveType.Stp), ev.Source.State is CharaState.Prepare or CharaState.Tired);
+                break;
+        }
+    }
+
+    // What an event changes in the fight itself, shown or not.
+    private void Settle(BaseEngine e, in BattleEvent ev)
+    {
+        switch (ev.Type)
+        {
+            case BtlEvtType.AIGrowUp when ev.Source != null:
+                var ai = ReferenceEquals(ev.Source, e.Blue) ? blueAutoAI : redAutoAI;
+                if (ai != null)
+                    ai.IntPoint = SaturatingDouble(ai.IntPoint);
+                break;
+            case BtlEvtType.GameOver:
+                Finished = true;
+                Victory = ev.BlueWon;
+                break;
+            case BtlEvtType.TrainStg:
+                int lesson = ev.Lesson;
+                if (redAutoAI is TranningAI trainer)
+                    trainer.AIStage = lesson;
+                if (stageID == TrainingStage && lesson == 5)
+                    cntDownFlag = true;
                 break;
         }
     }
