@@ -23,6 +23,7 @@ public static partial class CmnFuncUI
         ArgumentNullException.ThrowIfNull(iHost);
         host = iHost;
         WidgetTemplates.Register(iHost);
+        FocusLook.Apply(iHost);
     }
 
     /// <summary>The stored settings of the attached host.</summary>
