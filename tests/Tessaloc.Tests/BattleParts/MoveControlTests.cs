@@ -11,7 +11,7 @@ public sealed class MoveControlTests
     private readonly PartsStage stage = new();
 
     [Fact]
-    public void At_set_up_attack_and_defence_are_usable_big_move_and_withdraw_locked_and_a_dodge_shows_its_own_picture()
+    public void AtSetUpAttackAndDefenceAreUsableBigMoveAndWithdrawLockedAndADodgeShowsItsOwnPicture()
     {
         var battle = new PartsBattle(stage, iDefence: 2002);
         stage.Frames();
@@ -41,7 +41,7 @@ public sealed class MoveControlTests
     public void Defence_moves_have_their_own_pictures(int iMoveID, string? iPath) => Assert.Equal(iPath, MovePictures.PathOf(iMoveID));
 
     [Fact]
-    public void Usable_shows_the_lock_exactly_while_locked()
+    public void UsableShowsTheLockExactlyWhileLocked()
     {
         var b = stage.Button(MoveType.Atk);
         b.Usable = false;
@@ -51,7 +51,7 @@ public sealed class MoveControlTests
     }
 
     [Fact]
-    public void The_tip_gives_charge_and_tired_time_in_seconds_and_the_Qi_cost()
+    public void TheTipGivesChargeAndTiredTimeInSecondsAndTheQiCost()
     {
         var battle = new PartsBattle(stage, iDefence: 2002);
         var move = battle.Engine.Blue.MDef;
@@ -93,7 +93,7 @@ public sealed class MoveControlTests
     }
 
     [Fact]
-    public void Resting_the_pointer_on_a_button_opens_its_tip_and_leaving_closes_it()
+    public void RestingThePointerOnAButtonOpensItsTipAndLeavingClosesIt()
     {
         var b = stage.Button(MoveType.Stp, 1500f, 200f);
         b.InitMove(null, [true]);
@@ -114,7 +114,7 @@ public sealed class MoveControlTests
     }
 
     [Fact]
-    public void A_button_that_appears_under_a_resting_pointer_opens_no_tip()
+    public void AButtonThatAppearsUnderARestingPointerOpensNoTip()
     {
         var b = stage.Button(MoveType.Atk, 300f, 200f);
         b.Element.SetActive(false);
@@ -126,7 +126,7 @@ public sealed class MoveControlTests
     }
 
     [Fact]
-    public void The_keyboard_focus_on_a_button_opens_its_tip_and_moving_on_closes_it()
+    public void TheKeyboardFocusOnAButtonOpensItsTipAndMovingOnClosesIt()
     {
         var atk = stage.Button(MoveType.Atk, 300f, 200f);
         var stop = stage.Button(MoveType.Stp, 700f, 200f);
@@ -143,7 +143,7 @@ public sealed class MoveControlTests
     }
 
     [Fact]
-    public void A_tip_goes_away_with_its_button_when_the_button_is_hidden()
+    public void ATipGoesAwayWithItsButtonWhenTheButtonIsHidden()
     {
         var b = stage.Button(MoveType.Atk, 300f, 200f);
         stage.Frames();
@@ -158,7 +158,7 @@ public sealed class MoveControlTests
     }
 
     [Fact]
-    public void A_press_commands_only_while_usable_and_a_big_move_without_special_Qi_says_why()
+    public void APressCommandsOnlyWhileUsableAndABigMoveWithoutSpecialQiSaysWhy()
     {
         var battle = new PartsBattle(stage);
         stage.Frames();
@@ -177,7 +177,7 @@ public sealed class MoveControlTests
     }
 
     [Fact]
-    public void A_hidden_button_keeps_its_state_and_its_highlight()
+    public void AHiddenButtonKeepsItsStateAndItsHighlight()
     {
         var battle = new PartsBattle(stage);
         var atk = battle[MoveType.Atk];
@@ -194,7 +194,7 @@ public sealed class MoveControlTests
     }
 
     [Fact]
-    public void A_state_change_of_the_fighter_locks_and_unlocks_the_buttons_on_screen()
+    public void AStateChangeOfTheFighterLocksAndUnlocksTheButtonsOnScreen()
     {
         var battle = new PartsBattle(stage);
         battle.Running = true;

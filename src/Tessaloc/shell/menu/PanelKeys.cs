@@ -43,6 +43,9 @@ public sealed class PanelKeys : Behaviour
             Tips.CloseTips();
             return;
         }
+        // A panel with a question or a browser open inside closes that first.
+        if (iPanel.Get<DIYCtrler>()?.CloseInner() == true)
+            return;
         iPanel.SetActive(false);
     }
 

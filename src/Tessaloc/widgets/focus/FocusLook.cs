@@ -9,7 +9,8 @@ public static class FocusLook
     /// <summary>Gives <paramref name="iHost"/>'s focus highlight its painted ring (once per game; a later call is cheap).</summary>
     public static void Apply(GameHost iHost)
     {
-        var ring = WidgetArt.Get(iHost, "UI/Common/FocusRing", () => (RingSize, RingSize, InkPainter.FocusRing(RingSize, 17)));
+        // Always painted: the ring must slice cleanly at any size, which a drawn picture would not promise.
+        var ring = WidgetArt.Painted(iHost, "FocusRing", () => (RingSize, RingSize, InkPainter.FocusRing(RingSize, 17)));
         iHost.Focus.SetHighlightPicture(ring, SliceBorder.All(RingEdge), Rgba.White);
     }
 }
