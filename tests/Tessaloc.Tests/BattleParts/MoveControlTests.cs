@@ -38,7 +38,7 @@ public sealed class MoveControlTests
     [InlineData(2002, MovePictures.Dodge)]
     [InlineData(1001, null)]
     [InlineData(3000, null)]
-    public void Defence_moves_have_their_own_pictures(int iMoveID, string? iPath) => Assert.Equal(iPath, MovePictures.PathOf(iMoveID));
+    public void DefenceMovesHaveTheirOwnPictures(int iMoveID, string? iPath) => Assert.Equal(iPath, MovePictures.PathOf(iMoveID));
 
     [Fact]
     public void UsableShowsTheLockExactlyWhileLocked()
@@ -73,14 +73,14 @@ public sealed class MoveControlTests
     [InlineData(15, "1.5")]
     [InlineData(0, "0")]
     [InlineData(123, "12.3")]
-    public void Times_are_written_in_their_shortest_form(int iTicks, string iText) => Assert.Equal(iText, MoveChecker.Seconds(iTicks));
+    public void TimesAreWrittenInTheirShortestForm(int iTicks, string iText) => Assert.Equal(iText, MoveChecker.Seconds(iTicks));
 
     [Theory]
     [InlineData(300f, 700f)]
     [InlineData(960f, 1360f)]
     [InlineData(961f, 561f)]
     [InlineData(1700f, 1300f)]
-    public void The_tip_opens_toward_the_screen_centre(float iButtonX, float iTipX)
+    public void TheTipOpensTowardTheScreenCentre(float iButtonX, float iTipX)
     {
         var b = stage.Button(MoveType.Atk, iButtonX, 200f);
         stage.Frames();
