@@ -51,7 +51,7 @@ public sealed class GuardedFileTest : IDisposable
     }
 
     [Fact]
-    public void A_regular_file_within_its_cap_is_read_whole()
+    public void ARegularFileWithinItsCapIsReadWhole()
     {
         var file = Write("a.csv", "1,蓝"u8.ToArray());
         Assert.Null(GuardedFile.Check(file, ResourceKind.Table));
@@ -61,7 +61,7 @@ public sealed class GuardedFileTest : IDisposable
     }
 
     [Fact]
-    public void A_symbolic_link_to_a_regular_file_is_followed()
+    public void ASymbolicLinkToARegularFileIsFollowed()
     {
         var file = Write("real.png", MediaBytes.Png(10, 20));
         var link = Path.Combine(root, "link.png");
@@ -80,14 +80,14 @@ public sealed class GuardedFileTest : IDisposable
 
     [Theory]
     [MemberData(nameof(Refused))]
-    public void Folders_devices_and_missing_files_are_refused_before_they_are_opened(string iPath, FileProblemKind iExpected)
+    public void FoldersDevicesAndMissingFilesAreRefusedBeforeTheyAreOpened(string iPath, FileProblemKind iExpected)
     {
         var problem = Soon(() => GuardedFile.TryRead(iPath, ResourceKind.Picture, out _, out var p) ? null : p);
         Assert.Equal(iExpected, problem!.Problem);
     }
 
     [Fact]
-    public void A_fifo_is_refused_without_blocking()
+    public void AFifoIsRefusedWithoutBlocking()
     {
         var fifo = Fifo("pipe.png");
         var problem = Soon(() => Resources.TryLoadPictureFile(fifo, out var p) is null ? p : null);
@@ -97,7 +97,7 @@ public sealed class GuardedFileTest : IDisposable
     }
 
     [Fact]
-    public void A_file_over_its_cap_is_too_large()
+    public void AFileOverItsCapIsTooLarge()
     {
         var file = Path.Combine(root, "big.wav");
         using (var f = File.Create(file))
@@ -112,7 +112,7 @@ public sealed class GuardedFileTest : IDisposable
     [InlineData("empty.png", "", ResourceKind.Picture, "不是有效的图片文件")]
     [InlineData("empty.mp3", "", ResourceKind.Sound, "不是有效的声音文件")]
     [InlineData("text.wav", "RIFF and then nothing", ResourceKind.Sound, "不是有效的声音文件")]
-    public void Bytes_that_do_not_decode_are_refused_with_a_reason_to_show(string iName, string iContent, ResourceKind iKind, string iShown)
+    public void BytesThatDoNotDecodeAreRefusedWithAReasonToShow(string iName, string iContent, ResourceKind iKind, string iShown)
     {
         var file = Write(iName, System.Text.Encoding.UTF8.GetBytes(iContent));
         var problem = Resources.CheckFile(file, iKind);
@@ -121,7 +121,7 @@ public sealed class GuardedFileTest : IDisposable
     }
 
     [Fact]
-    public void A_picture_wider_than_the_cap_is_refused_before_decoding()
+    public void APictureWiderThanTheCapIsRefusedBeforeDecoding()
     {
         var file = Write("wide.png", MediaBytes.Png(GuardedFile.MaxPictureSide + 1, 10));
         Assert.Equal("图片尺寸过大", Resources.CheckFile(file, ResourceKind.Picture)!.PlayerText);
@@ -129,14 +129,14 @@ public sealed class GuardedFileTest : IDisposable
     }
 
     [Fact]
-    public void A_sound_longer_than_the_cap_is_refused_before_decoding()
+    public void ASoundLongerThanTheCapIsRefusedBeforeDecoding()
     {
         var file = Write("long.ogg", MediaBytes.Ogg((long)(44100 * (GuardedFile.MaxSoundSeconds + 1))));
         Assert.Equal("声音过长", Resources.CheckFile(file, ResourceKind.Sound)!.PlayerText);
     }
 
     [Fact]
-    public void A_missing_or_broken_resource_falls_back_with_one_log_line_per_file()
+    public void AMissingOrBrokenResourceFallsBackWithOneLogLinePerFile()
     {
         Write("UI/Broken.png", "no picture"u8.ToArray());
         for (int i = 0; i < 3; i++)
@@ -152,18 +152,18 @@ public sealed class GuardedFileTest : IDisposable
     }
 
     [Fact]
-    public void A_fifo_or_folder_where_a_resource_should_be_does_not_hang_the_game()
+    public void AFifoOrFolderWhereAResourceShouldBeDoesNotHangTheGame()
     {
         Fifo("UI/Pipe.png");
         Directory.CreateDirectory(Path.Combine(root, "CSV", "Chara.csv"));
         Fifo("CSV/Move.csv");
         Assert.False(Soon(() => Resources.TryGetPicture("UI/Pipe", out _)));
         Assert.False(Soon(() => Resources.TryGetBytes("CSV/Move", out _)));
-        Assert.Throws<Tessaloc.Platform.ResourceNotFoundException>(() => Resources.GetBytes("CSV/Chara"));
+        Assert.Throws<ResourceNotFoundException>(() => Resources.GetBytes("CSV/Chara"));
     }
 
     [Fact]
-    public void A_file_name_with_a_line_break_cannot_forge_a_log_line()
+    public void AFileNameWithALineBreakCannotForgeALogLine()
     {
         var file = Write("evil\n[Error] forged.png", "x"u8.ToArray());
         Assert.False(Resources.TryGetPicture("evil\n[Error] forged", out _));

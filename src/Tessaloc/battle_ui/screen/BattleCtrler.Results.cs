@@ -36,6 +36,7 @@ public partial class BattleCtrler
     {
         if (iWaitingTime > 0f)
             yield return Wait.Seconds(iWaitingTime);
+        SaveJournal();
         var settings = Host.Settings;
         if (iVictory && UI.StageID == BaseUIEngine.TrainingStage)
             settings.SetInt(CmnFuncUI.Trained, 1);
@@ -124,10 +125,10 @@ public partial class BattleCtrler
     public void ExitGameConfirm()
     {
         UI.GamePause(false);
-        MainCtrler.OpenStage = true;
         OpenStageOnReturn = true;
         if (!setUp)
             return;
+        leftThroughExit = true;
         UI.Engine.SetGame(true);
         EndGame(false, UI.Engine.Blue, UI.Engine.Red, 0f);
     }

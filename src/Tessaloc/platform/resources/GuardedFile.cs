@@ -27,6 +27,7 @@ public static class GuardedFile
         ResourceKind.Picture => 32L << 20,
         ResourceKind.Sound => 64L << 20,
         ResourceKind.Font => 32L << 20,
+        ResourceKind.Journal => 4L << 20,
         _ => 1L << 20,
     };
 
@@ -109,6 +110,7 @@ public static class GuardedFile
         ResourceKind.Picture => "picture",
         ResourceKind.Sound => "sound",
         ResourceKind.Font => "font",
+        ResourceKind.Journal => "battle journal",
         _ => "settings file",
     };
 }

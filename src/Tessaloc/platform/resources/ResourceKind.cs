@@ -17,4 +17,7 @@ public enum ResourceKind
 
     /// <summary>The stored settings.</summary>
     Settings,
+
+    /// <summary>A battle journal (a replay).</summary>
+    Journal,
 }

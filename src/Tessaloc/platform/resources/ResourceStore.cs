@@ -159,7 +159,7 @@ public sealed class ResourceStore
     {
         if (!templates.TryGetValue(Normalize(path), out var build))
         {
-            throw new ResourceNotFoundException($"There is no template \"{path}\"; templates are registered in code under their path.");
+            throw new ResourceNotFoundException(path, $"There is no template \"{path}\"; templates are registered in code under their path.");
         }
 
         var element = build(host);
@@ -354,5 +354,5 @@ public sealed class ResourceStore
     }
 
     private ResourceNotFoundException NotFound(string kind, string path, string[] extensions) =>
-        new($"No {kind} \"{path}\" under {Root} (looked for {string.Join(", ", extensions.Select(e => e.Length == 0 ? "no extension" : e))}).");
+        new(path, $"No {kind} \"{path}\" under {Root} (looked for {string.Join(", ", extensions.Select(e => e.Length == 0 ? "no extension" : e))}).");
 }

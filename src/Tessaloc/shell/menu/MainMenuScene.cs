@@ -84,7 +84,7 @@ public static class MainMenuScene
         {
             iMusic.Clip = iHost.Resources.GetSound("Sounds/BGM/BGM_Menu");
         }
-        catch (Exception e) when (e is Tessaloc.Platform.ResourceNotFoundException or InvalidDataException or IOException)
+        catch (Exception e) when (e is ResourceNotFoundException or InvalidDataException or IOException)
         {
             iHost.Log.Warning($"The menu plays without music: {e.Message}");
             return;
