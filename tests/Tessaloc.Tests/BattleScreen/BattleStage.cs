@@ -86,9 +86,9 @@ internal sealed class BattleStage
     }
 
     /// <summary>Shows one ordinary event now, as the loop would.</summary>
-    public void Show(BtlEvtType iType, BaseCharacter? iSource, BaseCharacter? iTarget = null, params object[] iExtras)
+    public void Show(in BattleEvent iEvent)
     {
-        Engine.Events.Insert(0, new BattleEvent(iSource, iTarget, iType, iExtras));
+        Engine.Events.AddFirst(iEvent);
         UI.AnalysisEvent();
     }
 
