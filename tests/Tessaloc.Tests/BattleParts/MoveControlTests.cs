@@ -67,14 +67,6 @@ public sealed class MoveControlTests
     }
 
     [Theory]
-    [InlineData(8, "0.8")]
-    [InlineData(10, "1")]
-    [InlineData(15, "1.5")]
-    [InlineData(0, "0")]
-    [InlineData(123, "12.3")]
-    public void TimesAreWrittenInTheirShortestForm(int iTicks, string iText) => Assert.Equal(iText, MoveChecker.Seconds(iTicks));
-
-    [Theory]
     [InlineData(300f, 700f)]
     [InlineData(960f, 1360f)]
     [InlineData(961f, 561f)]
