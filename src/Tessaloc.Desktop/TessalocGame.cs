@@ -28,6 +28,7 @@ internal sealed class TessalocGame : Game
     private DrawListRenderer? renderer;
     private SdlInputWatch? inputWatch;
     private MouseFallback? mouseFallback;
+    private readonly GamepadPoller gamepads = new();
     private RenderTarget2D? captureTarget;
     private DrawList? lastDrawList;
     private int frame;
@@ -117,6 +118,7 @@ internal sealed class TessalocGame : Game
             return;
         CurrentBench?.BeginFrame();
         bool toggle = inputWatch?.Drain(host.Input) ?? mouseFallback!.Poll(host.Input, IsActive);
+        gamepads.Poll(host.Input, IsActive || options.IsBatch);
         if (toggle && !options.IsBatch)
             SetFullScreen(!graphics.IsFullScreen);
         float delta = options.IsBatch ? FrameStep : (float)gameTime.ElapsedGameTime.TotalSeconds;
