@@ -69,6 +69,8 @@ public sealed class FileBrowserTests : IDisposable
     {
         iMenu.Host.Input.KeyPressed(iKey);
         iMenu.Frames();
+        iMenu.Host.Input.KeyReleased(iKey);
+        iMenu.Frames();
     }
 
     [Fact]
@@ -120,6 +122,34 @@ public sealed class FileBrowserTests : IDisposable
         Press(m, Key.Left);
         Assert.Equal(home, browser.Folder);
         Assert.Equal("图片", browser.Current!.Name);
+    }
+
+    [Fact]
+    public void AGamepadMovesTheHighlightGoesInWithAAndLeavesWithB()
+    {
+        var (m, diy, browser) = Open();
+        using var _ = m;
+        diy.SelImgFolder();
+        m.Frames(2);
+        void Pad(GamepadButton iButton)
+        {
+            m.Host.Input.GamepadPressed(0, iButton);
+            m.Frames();
+            m.Host.Input.GamepadReleased(0, iButton);
+            m.Frames();
+        }
+        Pad(GamepadButton.DPadDown);
+        Pad(GamepadButton.DPadUp);
+        Pad(GamepadButton.A);
+        Assert.Equal(Path.Combine(pictures, "假日"), browser.Folder);
+        Pad(GamepadButton.A);
+        Assert.Equal(Path.Combine(pictures, "假日", "海.png"), m.Settings.GetString("Img_1Attack"));
+
+        diy.SelImgFolder();
+        m.Frames(2);
+        Pad(GamepadButton.B);
+        Assert.False(browser.Element.ActiveInHierarchy);
+        Assert.True(m.Named("DIYPanel").ActiveSelf);
     }
 
     [Fact]

@@ -207,6 +207,20 @@ public class FileBrowserCtrler : Behaviour
         return true;
     }
 
+    /// <summary>
+    /// The focus navigation's actions while the browser is the top level: up and down move the
+    /// highlight, left goes up a folder, right goes into the highlighted one. Tab, press and back
+    /// are the buttons' (press lands on 确定 unless the player moved the focus).
+    /// </summary>
+    public bool Navigate(UiAction iAction) => iAction switch
+    {
+        UiAction.Up => Command(BrowserCommand.Up),
+        UiAction.Down => Command(BrowserCommand.Down),
+        UiAction.Left => Command(BrowserCommand.Parent),
+        UiAction.Right => Current is { IsFolder: true } && Command(BrowserCommand.Activate),
+        _ => false,
+    };
+
     private void Move(int iDelta)
     {
         if (entries.Count > 0)

@@ -1,9 +1,9 @@
 using Tessaloc.Platform;
 
 /// <summary>
-/// The file browser's keys while it is open: arrows, PageUp/PageDown, Home/End, Enter into a
-/// folder or to choose, Backspace or Left to go up, Right into a folder, P to listen. Escape is
-/// the menu's (it closes the innermost open thing, the browser first).
+/// The file browser's keyboard extras while it is open: PageUp/PageDown, Home/End, Backspace to go
+/// up, P to listen. The arrows, Enter and Escape (and a gamepad's d-pad, A and B) come through the
+/// focus navigation (<see cref="FileBrowserCtrler.Navigate"/>).
 /// </summary>
 public sealed class FileBrowserKeys : KeyListener
 {
@@ -15,15 +15,11 @@ public sealed class FileBrowserKeys : KeyListener
             return;
         BrowserCommand? command = iKey switch
         {
-            Key.Up => BrowserCommand.Up,
-            Key.Down => BrowserCommand.Down,
             Key.PageUp => BrowserCommand.PageUp,
             Key.PageDown => BrowserCommand.PageDown,
             Key.Home => BrowserCommand.First,
             Key.End => BrowserCommand.Last,
-            Key.Enter => BrowserCommand.Activate,
-            Key.Right when Browser.Current is { IsFolder: true } => BrowserCommand.Activate,
-            Key.Backspace or Key.Left => BrowserCommand.Parent,
+            Key.Backspace => BrowserCommand.Parent,
             Key.P => BrowserCommand.Listen,
             _ => null,
         };

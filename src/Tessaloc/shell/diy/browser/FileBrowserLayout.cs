@@ -4,7 +4,7 @@ using Tessaloc.Platform;
 /// <summary>The file browser: title, the way up and the folder's path, the list, the preview, and the answers.</summary>
 public static class FileBrowserLayout
 {
-    public const string Hint = "↑↓ 选择　Enter 打开或选择　Backspace 上一级　P 试听　Esc 返回　（点一下选中，再点一下打开）";
+    public const string Hint = "↑↓ 选择　← 上一级　→ 打开　Enter 确定　P 试听　Esc 返回　（点一下选中，再点一下打开）";
 
     /// <summary>The height of one line of the list, spacing included.</summary>
     public const float LineHeight = 56f;
@@ -39,7 +39,10 @@ public static class FileBrowserLayout
         light.Enabled = false;
         var mark = ShellKit.Label(ShellKit.Place(model, "Mark", 8f, 0f, 48f, LineHeight - 4f), "", 30f, ShellKit.Ink);
         var name = ShellKit.Label(ShellKit.Place(model, "Name", 64f, 0f, 920f, LineHeight - 4f), "", 28f, ShellKit.Ink, TextAlign.Left);
-        model.Add(new BrowserItem { btnSel = model.Add<Button>(), Mark = mark, Label = name, Light = light });
+        // The lines take the pointer; the keys and a gamepad move the highlight instead of the focus.
+        var lineButton = model.Add<Button>();
+        lineButton.Focusable = false;
+        model.Add(new BrowserItem { btnSel = lineButton, Mark = mark, Label = name, Light = light });
         model.SetActive(false);
         browser.List = view.Add(new GridView { scroll = scroll, itemModel1 = model, Reuse = true, Cell = new Vector2(1000f, LineHeight) });
         browser.EmptyText = ShellKit.Label(ShellKit.Place(frame, "Empty", 0f, 0f, 1040f, 560f), FileBrowserCtrler.NothingHere, 32f, ShellKit.Ink);
@@ -59,7 +62,9 @@ public static class FileBrowserLayout
         var listen = ShellKit.TextButton(iHost, panel, "BtnListen", "试听", 1090f, 160f, 380f, 76f);
         listen.Element.GetRequired<Button>().Clicked += browser.Listen;
         browser.ListenButton = listen.Element;
-        ShellKit.TextButton(iHost, panel, "BtnChoose", "确定", 1090f, 50f, 180f, 84f, true).Element.GetRequired<Button>().Clicked += () => browser.Activate(browser.Highlight);
+        var choose = ShellKit.TextButton(iHost, panel, "BtnChoose", "确定", 1090f, 50f, 180f, 84f, true).Element.GetRequired<Button>();
+        choose.Clicked += () => browser.Activate(browser.Highlight);
+        layer.Add(new FocusScope { Back = browser.Close, Intercept = browser.Navigate, DefaultFocus = choose, RememberFocus = false });
         ShellKit.TextButton(iHost, panel, "BtnCancel", "取消", 1290f, 50f, 180f, 84f).Element.GetRequired<Button>().Clicked += browser.Close;
         layer.SetActive(false);
         return browser;
