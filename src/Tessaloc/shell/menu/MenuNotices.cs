@@ -26,9 +26,9 @@ public static class MenuNotices
         if (notices.Count == 0)
             return null;
         float h = 20f + 44f * notices.Count;
-        var band = ShellKit.Place(iScene, "Notices", 0f, iScene.Size.Y - h, iScene.Size.X, h);
+        var band = TemplateKit.Box(iScene, "Notices", iScene.Size.X / 2f, iScene.Size.Y - h / 2f, iScene.Size.X, h);
         ShellKit.Solid(band, new Rgba(0.55f, 0.12f, 0.09f, 0.92f));
-        var text = ShellKit.Label(ShellKit.Place(band, "Text", 40f, 0f, iScene.Size.X - 80f, h), string.Join("\n", notices), 28f, ShellKit.Paper);
+        var text = ShellKit.Label(TemplateKit.Box(band, "Text", iScene.Size.X / 2f, h / 2f, iScene.Size.X - 80f, h), string.Join("\n", notices), 28f, ShellKit.Paper);
         text.BlocksPointer = false;
         band.Add<Button>().Clicked += () => band.SetActive(false);
         return band;
