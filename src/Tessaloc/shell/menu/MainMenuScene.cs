@@ -72,8 +72,9 @@ public static class MainMenuScene
         var tipsLayer = ShellKit.Fill(scene, "Tips");
         menu.Tips = tipsLayer.Add<TipsManager>();
         menuElement.SetAsLastSibling();
-        var keys = menuElement.Add(new PanelKeys { Loading = menu.Loading, Tips = menu.Tips });
+        var keys = menuElement.Add(new PanelKeys { Loading = menu.Loading, Tips = menu.Tips, Menu = menu });
         keys.Panels.AddRange([stagePanel, shopPanel, guidePanel, diyPanel]);
+        keys.AddScopes(scene, menu.BtnPlay);
         if (iOpen == "DIY")
             menu.OpenDIYPanel();
     }
