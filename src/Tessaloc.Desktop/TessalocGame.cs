@@ -29,6 +29,7 @@ internal sealed class TessalocGame : Game
     private DrawListRenderer? renderer;
     private SdlInputWatch? inputWatch;
     private MouseFallback? mouseFallback;
+    private readonly GamepadPoller gamepads = new();
     private RenderTarget2D? captureTarget;
     private DrawList? lastDrawList;
     private int frame;
@@ -92,7 +93,7 @@ internal sealed class TessalocGame : Game
             Log = log,
         });
         CmnFuncUI.Attach(host);
-        SceneCatalog.Register(host);
+        SceneCatalog.Register(host, GraphicsDevice);
         WindowIcon.Apply(Window.Handle, resourceRoot, log);
         inputWatch = SdlInputWatch.TryStart();
         if (inputWatch is null)
@@ -121,6 +122,7 @@ internal sealed class TessalocGame : Game
             return;
         CurrentBench?.BeginFrame();
         bool toggle = inputWatch?.Drain(host.Input) ?? mouseFallback!.Poll(host.Input, IsActive);
+        gamepads.Poll(host.Input, IsActive || options.IsBatch);
         if (toggle && !options.IsBatch)
             SetFullScreen(!graphics.IsFullScreen);
         float delta = options.IsBatch ? FrameStep : (float)gameTime.ElapsedGameTime.TotalSeconds;

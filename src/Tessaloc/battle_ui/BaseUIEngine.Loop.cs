@@ -44,7 +44,7 @@ public partial class BaseUIEngine
         battleCounter += d;
         if (battleCounter >= btlUnitTime)
         {
-            Recorder?.Tick();
+            Recorder?.Tick(timeCount);
             e.AutoBattle();
             tickCount++;
             battleCounter = 0;

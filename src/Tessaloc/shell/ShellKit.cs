@@ -90,9 +90,6 @@ public static class ShellKit
         return image;
     }
 
-    /// <summary>Seconds as the move texts write them: 2, 1.5, 0.3.</summary>
-    public static string Seconds(int iTicks) => (iTicks / 10f).ToString(System.Globalization.CultureInfo.InvariantCulture);
-
     /// <summary>Shows or hides an optional element.</summary>
     public static void Show(Element? iElement, bool iShown) => iElement?.SetActive(iShown);
 

@@ -1,3 +1,4 @@
+using Tessaloc.Platform;
 using System.Numerics;
 using Proto;
 using Tessaloc.Tests.Data;
@@ -10,7 +11,7 @@ public sealed class MoveControlTests
     private readonly PartsStage stage = new();
 
     [Fact]
-    public void At_set_up_attack_and_defence_are_usable_big_move_and_withdraw_locked_and_a_dodge_shows_its_own_picture()
+    public void AtSetUpAttackAndDefenceAreUsableBigMoveAndWithdrawLockedAndADodgeShowsItsOwnPicture()
     {
         var battle = new PartsBattle(stage, iDefence: 2002);
         stage.Frames();
@@ -37,10 +38,10 @@ public sealed class MoveControlTests
     [InlineData(2002, MovePictures.Dodge)]
     [InlineData(1001, null)]
     [InlineData(3000, null)]
-    public void Defence_moves_have_their_own_pictures(int iMoveID, string? iPath) => Assert.Equal(iPath, MovePictures.PathOf(iMoveID));
+    public void DefenceMovesHaveTheirOwnPictures(int iMoveID, string? iPath) => Assert.Equal(iPath, MovePictures.PathOf(iMoveID));
 
     [Fact]
-    public void Usable_shows_the_lock_exactly_while_locked()
+    public void UsableShowsTheLockExactlyWhileLocked()
     {
         var b = stage.Button(MoveType.Atk);
         b.Usable = false;
@@ -50,7 +51,7 @@ public sealed class MoveControlTests
     }
 
     [Fact]
-    public void The_tip_gives_charge_and_tired_time_in_seconds_and_the_Qi_cost()
+    public void TheTipGivesChargeAndTiredTimeInSecondsAndTheQiCost()
     {
         var battle = new PartsBattle(stage, iDefence: 2002);
         var move = battle.Engine.Blue.MDef;
@@ -67,19 +68,11 @@ public sealed class MoveControlTests
     }
 
     [Theory]
-    [InlineData(8, "0.8")]
-    [InlineData(10, "1")]
-    [InlineData(15, "1.5")]
-    [InlineData(0, "0")]
-    [InlineData(123, "12.3")]
-    public void Times_are_written_in_their_shortest_form(int iTicks, string iText) => Assert.Equal(iText, MoveChecker.Seconds(iTicks));
-
-    [Theory]
     [InlineData(300f, 700f)]
     [InlineData(960f, 1360f)]
     [InlineData(961f, 561f)]
     [InlineData(1700f, 1300f)]
-    public void The_tip_opens_toward_the_screen_centre(float iButtonX, float iTipX)
+    public void TheTipOpensTowardTheScreenCentre(float iButtonX, float iTipX)
     {
         var b = stage.Button(MoveType.Atk, iButtonX, 200f);
         stage.Frames();
@@ -92,13 +85,15 @@ public sealed class MoveControlTests
     }
 
     [Fact]
-    public void Resting_the_pointer_on_a_button_opens_its_tip_and_leaving_closes_it()
+    public void RestingThePointerOnAButtonOpensItsTipAndLeavingClosesIt()
     {
         var b = stage.Button(MoveType.Stp, 1500f, 200f);
         b.InitMove(null, [true]);
         stage.Frames();
 
         stage.Headless.MoveTo(b.Element);
+        Assert.Null(stage.Tips.tips);
+        stage.Headless.RunFor(Button.RestSeconds + 0.05f);
         var tip = stage.Tips.tips;
         Assert.NotNull(tip);
         Assert.Equal("撤招", tip!.Title!.Content);
@@ -111,11 +106,41 @@ public sealed class MoveControlTests
     }
 
     [Fact]
-    public void A_tip_goes_away_with_its_button_when_the_button_is_hidden()
+    public void AButtonThatAppearsUnderARestingPointerOpensNoTip()
+    {
+        var b = stage.Button(MoveType.Atk, 300f, 200f);
+        b.Element.SetActive(false);
+        stage.Frames();
+        stage.Headless.MoveTo(b.Element);
+        b.Element.SetActive(true);
+        stage.Headless.RunFor(1f);
+        Assert.Null(stage.Tips.tips);
+    }
+
+    [Fact]
+    public void TheKeyboardFocusOnAButtonOpensItsTipAndMovingOnClosesIt()
+    {
+        var atk = stage.Button(MoveType.Atk, 300f, 200f);
+        var stop = stage.Button(MoveType.Stp, 700f, 200f);
+        stop.InitMove(null, [true]);
+        stage.Frames();
+        stage.Host.Focus.Focus(atk.BtnSel);
+        stage.Headless.Tap(Key.Right);
+        var tip = stage.Tips.tips!;
+        Assert.Equal("撤招", tip.Title!.Content);
+        Assert.Equal(stop.Element.WorldPosition.X + MoveChecker.TipsOffset, tip.Element.WorldPosition.X, 1);
+        stage.Headless.Tap(Key.Left);
+        Assert.True(tip.Element.IsDestroyed || tip.Element.IsDestroyPending);
+        Assert.Equal(atk.Element.WorldPosition.X + MoveChecker.TipsOffset, stage.Tips.tips!.Element.WorldPosition.X, 1);
+    }
+
+    [Fact]
+    public void ATipGoesAwayWithItsButtonWhenTheButtonIsHidden()
     {
         var b = stage.Button(MoveType.Atk, 300f, 200f);
         stage.Frames();
         stage.Headless.MoveTo(b.Element);
+        stage.Headless.RunFor(Button.RestSeconds + 0.05f);
         var tip = stage.Tips.tips!;
 
         b.Element.SetActive(false);
@@ -125,7 +150,7 @@ public sealed class MoveControlTests
     }
 
     [Fact]
-    public void A_press_commands_only_while_usable_and_a_big_move_without_special_Qi_says_why()
+    public void APressCommandsOnlyWhileUsableAndABigMoveWithoutSpecialQiSaysWhy()
     {
         var battle = new PartsBattle(stage);
         stage.Frames();
@@ -144,7 +169,7 @@ public sealed class MoveControlTests
     }
 
     [Fact]
-    public void A_hidden_button_keeps_its_state_and_its_highlight()
+    public void AHiddenButtonKeepsItsStateAndItsHighlight()
     {
         var battle = new PartsBattle(stage);
         var atk = battle[MoveType.Atk];
@@ -161,7 +186,7 @@ public sealed class MoveControlTests
     }
 
     [Fact]
-    public void A_state_change_of_the_fighter_locks_and_unlocks_the_buttons_on_screen()
+    public void AStateChangeOfTheFighterLocksAndUnlocksTheButtonsOnScreen()
     {
         var battle = new PartsBattle(stage);
         battle.Running = true;

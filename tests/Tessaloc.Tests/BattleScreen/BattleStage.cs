@@ -10,7 +10,7 @@ namespace Tessaloc.Tests.BattleScreen;
 /// </summary>
 internal sealed class BattleStage
 {
-    public BattleStage(uint iStage = 2002, uint iSeed = 11, EngineType iType = EngineType.SingleBattle, bool iLaunch = true, uint[]? iItems = null, bool iFixtureTables = false)
+    public BattleStage(uint iStage = 2002, uint iSeed = 11, EngineType iType = EngineType.SingleBattle, bool iLaunch = true, uint[]? iItems = null, bool iFixtureTables = false, string? iSettingsDir = null)
     {
         // The test fixtures' tables where a case needs their exact content; the game's own otherwise.
         if (iFixtureTables)
@@ -25,6 +25,7 @@ internal sealed class BattleStage
             ScreenHeight = 960,
             Log = Log,
             ResourceRoot = ContentTables.GameRoot,
+            SettingsDirectory = iSettingsDir,
         });
         BaseUIEngine.IsBlue = true;
         BaseUIEngine.EgType = iType;
@@ -85,9 +86,9 @@ internal sealed class BattleStage
     }
 
     /// <summary>Shows one ordinary event now, as the loop would.</summary>
-    public void Show(BtlEvtType iType, BaseCharacter? iSource, BaseCharacter? iTarget = null, params object[] iExtras)
+    public void Show(in BattleEvent iEvent)
     {
-        Engine.Events.Insert(0, new BattleEvent(iSource, iTarget, iType, iExtras));
+        Engine.Events.AddFirst(iEvent);
         UI.AnalysisEvent();
     }
 

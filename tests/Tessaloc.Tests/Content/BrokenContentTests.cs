@@ -60,7 +60,7 @@ public sealed class BrokenContentTests
     [InlineData("Buff", 600, 5, "", "EffectsRunWithTheirParameters", "player moves 1000/2000/3000: the player gaining … (effect 600): S_BuffCreator reads parameter 0")]
     [InlineData("Buff", 600, 5, "1/50", "EffectsRunWithTheirParameters", "(stage 2002), player moves 1000/2000/3000: the battle stopped: B_600 reads parameter 1 but was given 1")]
     [InlineData("Buff", 1050, 5, "", "EffectsRunWithTheirParameters", "two-player battle, player moves 1000/2000/3000: blue gaining … (effect 1050): S_105 reads parameter 0")]
-    public void A_broken_row_is_named(string iTable, int id, int iCell, string? iValue, string iRule, string iExpected)
+    public void ABrokenRowIsNamed(string iTable, int id, int iCell, string? iValue, string iRule, string iExpected)
     {
         using var broken = new BrokenTables().Set(iTable, id, iCell, iValue);
         var found = ContentRules.ByName[iRule](ContentTables.Load(broken.Root));
@@ -83,7 +83,7 @@ public sealed class BrokenContentTests
     }
 
     [Fact]
-    public void Every_violation_of_a_rule_comes_in_one_message()
+    public void EveryViolationOfARuleComesInOneMessage()
     {
         using var broken = new BrokenTables()
             .Set("Chara", 3, 7, "10399")

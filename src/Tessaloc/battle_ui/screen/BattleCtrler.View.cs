@@ -16,7 +16,7 @@ public partial class BattleCtrler
         {
             ResultSeal.Picture = Host.Resources.GetPicture(iVictory ? "UI/Battle/Victory" : "UI/Battle/Defeat");
         }
-        catch (Exception e) when (e is Tessaloc.Platform.ResourceNotFoundException or InvalidDataException or IOException)
+        catch (Exception e) when (e is ResourceNotFoundException or InvalidDataException or IOException)
         {
             ResultSeal.Picture = WidgetArt.Seal(Host);
         }
@@ -156,7 +156,7 @@ public partial class BattleCtrler
         if (!setUp || UI.Engine is not PVPEngine pvp || BuffDtl?.Source is not { } chosen)
             return;
         var loop = UI;
-        if (!pvp.ExecuteBuff(chosen.BuffID, loop.onSelIsBlue))
+        if (!loop.PickBuff(chosen.BuffID, loop.onSelIsBlue))
             return;
         var to = loop.onSelIsBlue ? Blues : Reds;
         if (to != null)
@@ -168,7 +168,7 @@ public partial class BattleCtrler
         if (n <= 1)
         {
             if (n == 1)
-                pvp.ExecuteBuff(pvp.SpBuffs[0], !loop.onSelIsBlue);
+                loop.PickBuff(pvp.SpBuffs[0], !loop.onSelIsBlue);
             SecondPanel?.SetActive(false);
             loop.BattlePause = false;
         }

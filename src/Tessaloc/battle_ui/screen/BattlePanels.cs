@@ -71,11 +71,7 @@ internal static class BattlePanels
         resume.Clicked += c.Resume;
         BattleKit.Label(resume.Element, "Label", "继续", 34f, BattleKit.Paper, new Vector2(150f, 44f), new Vector2(0.5f, 0f), new Vector2(0f, -30f));
         var exit = BattleKit.PictureButton(iHost, root, "BtnExit", "UI/Btn/BtnExit", new Vector2(150f, 150f), new Vector2(0.5f, 0.5f), new Vector2(640f, -150f), audio);
-        exit.Clicked += () =>
-        {
-            c.Resume();
-            c.ExitBattle();
-        };
+        exit.Clicked += c.ExitBattle;
         BattleKit.Label(exit.Element, "Label", "离开", 34f, BattleKit.Paper, new Vector2(150f, 44f), new Vector2(0.5f, 0f), new Vector2(0f, -30f));
         root.SetActive(false);
         c.PausePanel = root;

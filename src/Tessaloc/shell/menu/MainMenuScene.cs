@@ -72,13 +72,11 @@ public static class MainMenuScene
         var tipsLayer = ShellKit.Fill(scene, "Tips");
         menu.Tips = tipsLayer.Add<TipsManager>();
         menuElement.SetAsLastSibling();
-        var keys = menuElement.Add(new PanelKeys { Loading = menu.Loading, Tips = menu.Tips });
+        var keys = menuElement.Add(new PanelKeys { Loading = menu.Loading, Tips = menu.Tips, Menu = menu });
         keys.Panels.AddRange([stagePanel, shopPanel, guidePanel, diyPanel]);
+        keys.AddScopes(scene, menu.BtnPlay);
         if (iOpen == "DIY")
-        {
-            diyPanel.SetActive(true);
-            diyPanel.GetRequired<DIYCtrler>().InitPanel();
-        }
+            menu.OpenDIYPanel();
     }
 
     private static void TryPlayMusic(GameHost iHost, SoundSource iMusic)
@@ -87,7 +85,7 @@ public static class MainMenuScene
         {
             iMusic.Clip = iHost.Resources.GetSound("Sounds/BGM/BGM_Menu");
         }
-        catch (Exception e) when (e is Tessaloc.Platform.ResourceNotFoundException or InvalidDataException or IOException)
+        catch (Exception e) when (e is ResourceNotFoundException or InvalidDataException or IOException)
         {
             iHost.Log.Warning($"The menu plays without music: {e.Message}");
             return;

@@ -123,7 +123,7 @@ public static class StageCardTemplate
         {
             return iHost.Resources.GetSound(iPath);
         }
-        catch (Exception e) when (e is Tessaloc.Platform.ResourceNotFoundException or InvalidDataException or IOException)
+        catch (Exception e) when (e is ResourceNotFoundException or InvalidDataException or IOException)
         {
             return null;
         }
