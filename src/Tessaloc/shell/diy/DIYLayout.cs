@@ -35,6 +35,7 @@ public static class DIYLayout
         diy.CharaPanel = BuildChara(iHost, panel, diy, player);
         diy.BGPanel = BuildBG(iHost, panel, diy, player);
         diy.WireList();
+        diy.Browser = FileBrowserLayout.Build(iHost, layer);
         return layer;
     }
 
