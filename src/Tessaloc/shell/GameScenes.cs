@@ -14,10 +14,14 @@ public static class GameScenes
 
     public const string Battle = BattleScene.Name;
 
+    /// <summary>A battle's journal watched on the battle screen (the menu's replays list opens it).</summary>
+    public const string Replay = ReplayScene.Name;
+
     public static void Register(SceneManager scenes)
     {
         scenes.Register(MainMenu, MainMenuScene.Build);
         scenes.Register(Customise, scene => MainMenuScene.Build(scene, "DIY"));
         scenes.Register(Battle, BattleScene.Build);
+        scenes.Register(Replay, ReplayScene.Build);
     }
 }
