@@ -17,11 +17,15 @@ public static class GameScenes
     /// <summary>A battle's journal watched on the battle screen (the menu's replays list opens it).</summary>
     public const string Replay = ReplayScene.Name;
 
+    /// <summary>What is wrong with the game's tables, opened at start instead of the menu when the content check fails.</summary>
+    public const string DataError = DataErrorScene.Name;
+
     public static void Register(SceneManager scenes)
     {
         scenes.Register(MainMenu, MainMenuScene.Build);
         scenes.Register(Customise, scene => MainMenuScene.Build(scene, "DIY"));
         scenes.Register(Battle, BattleScene.Build);
         scenes.Register(Replay, ReplayScene.Build);
+        scenes.Register(DataError, DataErrorScene.Build);
     }
 }

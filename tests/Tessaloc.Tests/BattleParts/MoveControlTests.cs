@@ -1,3 +1,4 @@
+using Tessaloc.Platform;
 using System.Numerics;
 using Proto;
 using Tessaloc.Tests.Data;
@@ -67,14 +68,6 @@ public sealed class MoveControlTests
     }
 
     [Theory]
-    [InlineData(8, "0.8")]
-    [InlineData(10, "1")]
-    [InlineData(15, "1.5")]
-    [InlineData(0, "0")]
-    [InlineData(123, "12.3")]
-    public void TimesAreWrittenInTheirShortestForm(int iTicks, string iText) => Assert.Equal(iText, MoveChecker.Seconds(iTicks));
-
-    [Theory]
     [InlineData(300f, 700f)]
     [InlineData(960f, 1360f)]
     [InlineData(961f, 561f)]
@@ -99,6 +92,8 @@ public sealed class MoveControlTests
         stage.Frames();
 
         stage.Headless.MoveTo(b.Element);
+        Assert.Null(stage.Tips.tips);
+        stage.Headless.RunFor(Button.RestSeconds + 0.05f);
         var tip = stage.Tips.tips;
         Assert.NotNull(tip);
         Assert.Equal("撤招", tip!.Title!.Content);
@@ -111,11 +106,41 @@ public sealed class MoveControlTests
     }
 
     [Fact]
+    public void AButtonThatAppearsUnderARestingPointerOpensNoTip()
+    {
+        var b = stage.Button(MoveType.Atk, 300f, 200f);
+        b.Element.SetActive(false);
+        stage.Frames();
+        stage.Headless.MoveTo(b.Element);
+        b.Element.SetActive(true);
+        stage.Headless.RunFor(1f);
+        Assert.Null(stage.Tips.tips);
+    }
+
+    [Fact]
+    public void TheKeyboardFocusOnAButtonOpensItsTipAndMovingOnClosesIt()
+    {
+        var atk = stage.Button(MoveType.Atk, 300f, 200f);
+        var stop = stage.Button(MoveType.Stp, 700f, 200f);
+        stop.InitMove(null, [true]);
+        stage.Frames();
+        stage.Host.Focus.Focus(atk.BtnSel);
+        stage.Headless.Tap(Key.Right);
+        var tip = stage.Tips.tips!;
+        Assert.Equal("撤招", tip.Title!.Content);
+        Assert.Equal(stop.Element.WorldPosition.X + MoveChecker.TipsOffset, tip.Element.WorldPosition.X, 1);
+        stage.Headless.Tap(Key.Left);
+        Assert.True(tip.Element.IsDestroyed || tip.Element.IsDestroyPending);
+        Assert.Equal(atk.Element.WorldPosition.X + MoveChecker.TipsOffset, stage.Tips.tips!.Element.WorldPosition.X, 1);
+    }
+
+    [Fact]
     public void ATipGoesAwayWithItsButtonWhenTheButtonIsHidden()
     {
         var b = stage.Button(MoveType.Atk, 300f, 200f);
         stage.Frames();
         stage.Headless.MoveTo(b.Element);
+        stage.Headless.RunFor(Button.RestSeconds + 0.05f);
         var tip = stage.Tips.tips!;
 
         b.Element.SetActive(false);

@@ -16,7 +16,7 @@ internal sealed class BattleStage
         if (iFixtureTables)
             Tessaloc.Tests.Progression.ProgressionTables.Load();
         else
-            ContentTables.Load(ContentTables.GameRoot);
+            Tessaloc.Tests.Content.TestContent.Load(Tessaloc.Tests.Content.TestContent.GameRoot);
         Headless = new HeadlessHost(new GameHostOptions
         {
             RethrowErrors = true,
@@ -24,7 +24,7 @@ internal sealed class BattleStage
             ScreenWidth = 1920,
             ScreenHeight = 960,
             Log = Log,
-            ResourceRoot = ContentTables.GameRoot,
+            ResourceRoot = Tessaloc.Tests.Content.TestContent.GameRoot,
             SettingsDirectory = iSettingsDir,
         });
         BaseUIEngine.IsBlue = true;
@@ -86,9 +86,9 @@ internal sealed class BattleStage
     }
 
     /// <summary>Shows one ordinary event now, as the loop would.</summary>
-    public void Show(BtlEvtType iType, BaseCharacter? iSource, BaseCharacter? iTarget = null, params object[] iExtras)
+    public void Show(in BattleEvent iEvent)
     {
-        Engine.Events.Insert(0, new BattleEvent(iSource, iTarget, iType, iExtras));
+        Engine.Events.AddFirst(iEvent);
         UI.AnalysisEvent();
     }
 

@@ -23,7 +23,7 @@ internal sealed class WatchStage
     /// <summary>The scene opened on <paramref name="iLaunch"/> as it stands (a refused file, say).</summary>
     public WatchStage(ReplayLaunch iLaunch)
     {
-        ContentTables.Load(ContentTables.GameRoot);
+        TestContent.Load(TestContent.GameRoot);
         Journal = iLaunch.Journal;
         Headless = new HeadlessHost(new GameHostOptions
         {
@@ -32,7 +32,7 @@ internal sealed class WatchStage
             ScreenWidth = 1920,
             ScreenHeight = 960,
             Log = Log,
-            ResourceRoot = ContentTables.GameRoot,
+            ResourceRoot = TestContent.GameRoot,
         });
         CmnFuncUI.Attach(Host);
         GameScenes.Register(Host.Scenes);
@@ -56,7 +56,7 @@ internal sealed class WatchStage
         {
             if (recorded.TryGetValue((iStage, iSeed), out var known))
                 return known;
-            ContentTables.Load(ContentTables.GameRoot);
+            TestContent.Load(TestContent.GameRoot);
             var settings = new BattleSettings(iStage, [101, 700], 60, true, 3600);
             var recorder = new JournalRecorder(settings.Input(iSeed), TableHash.Compute(), EngineType.SingleBattle, "buy-best", 60);
             BattleRunner.Run(settings, iSeed, recorder);

@@ -119,11 +119,14 @@ public partial class BattleCtrler
             LeaveWatch?.Invoke();
             return;
         }
+        // Asked from the pause, cancelling goes back to the pause; asked from the fight, to the fight.
+        exitFromPause = PausePanel is { ActiveSelf: true };
         UI.GamePause(true);
         try
         {
             var box = Host.Resources.Instantiate(ConfirmTemplate).GetRequired<ConfirmBoxCtrler>();
             box.InitBox(MessageParent, ExitQuestion, ExitGameConfirm, ExitGameCancel, AudPlayer);
+            exitBox = box.Element;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -131,10 +134,18 @@ public partial class BattleCtrler
         }
     }
 
-    public void ExitGameCancel() => UI.GamePause(false);
+    public void ExitGameCancel()
+    {
+        exitBox = null;
+        if (exitFromPause)
+            GamePauseClick(true);
+        else
+            UI.GamePause(false);
+    }
 
     public void ExitGameConfirm()
     {
+        exitBox = null;
         UI.GamePause(false);
         OpenStageOnReturn = true;
         if (!setUp)
