@@ -5,13 +5,15 @@ namespace Tessaloc.Tests.Replay;
 
 /// <summary>
 /// A battle's state in one line: both fighters, the boss stage's counts, the AIs and the loop's
-/// clocks, and the hash of every event the engine has queued so far, shown or waiting (a run
-/// that drew other random numbers would have queued other events).
+/// clocks, and the hash of every event the engine has queued so far (a run that drew other
+/// random numbers would have queued other events). The waiting events are taken into the hashes
+/// unshown first, so take the digest last.
 /// </summary>
 internal static class BattleDigest
 {
     public static string Of(BaseUIEngine iUI)
     {
+        iUI.DrainEvents();
         var e = iUI.Engine;
         var sb = new StringBuilder();
         foreach (var c in new[] { e.Blue, e.Red })
@@ -24,20 +26,7 @@ internal static class BattleDigest
             sb.Append(CultureInfo.InvariantCulture, $" defeats {boss.DefeatCount} coins {boss.CoinCount} blue {string.Join(',', boss.BlueBuffs)} red {string.Join(',', boss.RedBuffs)} pool {string.Join(',', boss.BlueBuffPool)}");
         sb.Append(CultureInfo.InvariantCulture, $" ai {iUI.BlueAI.IntPoint}/{iUI.RedAI.IntPoint}/{(iUI.RedAI is TranningAI t ? t.AIStage : 0)}");
         sb.Append(CultureInfo.InvariantCulture, $" ticks {iUI.TickCount} clock {iUI.TimeCount:R} building {iUI.BuildingCounter:R} over {e.GameOver}");
-        sb.Append(CultureInfo.InvariantCulture, $" events {AllEvents(iUI):x16}");
+        sb.Append(CultureInfo.InvariantCulture, $" events {iUI.EventHash:x16} {iUI.OrdinaryHash.Count}+{iUI.ImmediateHash.Count}");
         return sb.ToString();
-    }
-
-    /// <summary>The hash of both streams with the events still waiting added, as if all were shown.</summary>
-    public static ulong AllEvents(BaseUIEngine iUI)
-    {
-        var e = iUI.Engine;
-        var ordinary = iUI.OrdinaryHash;
-        foreach (var ev in e.Events)
-            ordinary.Add(e, ev);
-        var immediate = iUI.ImmediateHash;
-        foreach (var ev in e.ImdEvents)
-            immediate.Add(e, ev);
-        return global::EventStreamHash.Combine(ordinary.Value, immediate.Value);
     }
 }
