@@ -44,16 +44,16 @@ public static class DataErrorScene
         var host = scene.Host ?? throw new InvalidOperationException("the data-error screen is built inside a running host");
         CmnFuncUI.Attach(host);
         var report = Report ?? new ContentReport([], TablesLoaded: true);
-        ShellKit.Picture(ShellKit.Fill(scene, "Background"), host, "UI/Menu/MenuBG");
-        ShellKit.Solid(ShellKit.Fill(scene, "Dim"), ShellKit.Dim);
-        var panel = ShellKit.Place(scene, "Panel", 160f, 60f, 1600f, 840f);
+        ShellKit.Picture(TemplateKit.Fill(scene, "Background"), host, "UI/Menu/MenuBG");
+        ShellKit.Solid(TemplateKit.Fill(scene, "Dim"), ShellKit.Dim);
+        var panel = TemplateKit.Box(scene, "Panel", 960f, 480f, 1600f, 840f);
         ShellKit.Panel(panel, host);
-        ShellKit.Label(ShellKit.Place(panel, "Title", 0f, 730f, 1600f, 80f), Title, 56f, ShellKit.Red);
+        ShellKit.Label(TemplateKit.Box(panel, "Title", 800f, 770f, 1600f, 80f), Title, 56f, ShellKit.Red);
         var count = report.Violations.Count.ToString(CultureInfo.InvariantCulture);
-        ShellKit.Label(ShellKit.Place(panel, "Summary", 80f, 660f, 1440f, 60f),
+        ShellKit.Label(TemplateKit.Box(panel, "Summary", 800f, 690f, 1440f, 60f),
             $"数据表中有 {count} 处错误（已写入 error.log）。请修正 resources/CSV 中的表格后重新启动游戏。", 30f, ShellKit.Ink);
 
-        var viewport = ShellKit.Place(panel, "List", 80f, 170f, 1440f, 480f);
+        var viewport = TemplateKit.Box(panel, "List", 800f, 410f, 1440f, 480f);
         ShellKit.Solid(viewport, new Rgba(1f, 1f, 1f, 0.35f));
         var scroll = viewport.Add<ScrollView>();
         var content = viewport.AddChild("Content");
@@ -71,11 +71,11 @@ public static class DataErrorScene
             text.FitHeight();
         }
 
-        var quit = ShellKit.TextButton(host, panel, "BtnQuit", QuitLabel, report.TablesLoaded ? 440f : 620f, 40f, 360f, 110f, true);
+        var quit = TemplateKit.BrushButton(host, panel, "BtnQuit", QuitLabel, new Vector2(360f, 110f), Vector2.Zero, new Vector2(report.TablesLoaded ? 620f : 800f, 95f), true);
         quit.Element.GetRequired<Button>().Clicked += host.Quit;
         if (report.TablesLoaded)
         {
-            var goOn = ShellKit.TextButton(host, panel, "BtnGoOn", GoOnLabel, 820f, 40f, 360f, 110f);
+            var goOn = TemplateKit.BrushButton(host, panel, "BtnGoOn", GoOnLabel, new Vector2(360f, 110f), Vector2.Zero, new Vector2(1000f, 95f));
             goOn.Element.GetRequired<Button>().Clicked += () => host.Scenes.Load(GameScenes.MainMenu);
         }
     }
