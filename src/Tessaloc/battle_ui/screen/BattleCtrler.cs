@@ -106,8 +106,13 @@ public partial class BattleCtrler : Behaviour, IBattleView
         SetCountDown((int)BaseUIEngine.bldingUnitTime);
         if (BattleBG != null)
         {
-            BattleBG.Picture = CmnFuncUI.GetBGImage();
-            BattleBG.SetNativeSize();
+            var bg = CmnFuncUI.GetBGImage();
+            BattleBG.Picture = bg;
+            // The player's own background can be any size: it covers the stage, keeping its shape
+            // (the built-in one is the stage's size, so it stays as drawn).
+            var stage = BattleBG.Element.Parent?.Size ?? new System.Numerics.Vector2(bg.Width, bg.Height);
+            float cover = MathF.Max(stage.X / Math.Max(1, bg.Width), stage.Y / Math.Max(1, bg.Height));
+            BattleBG.Element.Size = new System.Numerics.Vector2(bg.Width * cover, bg.Height * cover);
         }
         if (BGMPlayer != null)
         {
