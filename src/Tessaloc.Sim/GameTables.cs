@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using Tessaloc;
 
 namespace Tessaloc.Sim;
@@ -9,9 +8,6 @@ namespace Tessaloc.Sim;
 /// </summary>
 internal static class GameTables
 {
-    /// <summary>The tables in the order the menu loads them.</summary>
-    public static readonly string[] Paths = ["CSV/Chara", "CSV/Language", "CSV/Move", "CSV/Buff", "CSV/Stage"];
-
     /// <summary>Loads every table from the current resource source.</summary>
     /// <exception cref="TableFormatException">A table is malformed.</exception>
     /// <exception cref="ResourceNotFoundException">A table is missing.</exception>
@@ -24,22 +20,6 @@ internal static class GameTables
         StageConfigMgr.Instance.Init();
     }
 
-    /// <summary>
-    /// SHA-256 over the five tables' bytes, each preceded by its path and length, so that moving
-    /// a row from one table to another also changes it.
-    /// </summary>
-    public static byte[] Hash()
-    {
-        using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        Span<byte> length = stackalloc byte[8];
-        foreach (var path in Paths)
-        {
-            var bytes = CmnFuncUI.GetBytes(path);
-            sha.AppendData(System.Text.Encoding.UTF8.GetBytes(path));
-            System.Buffers.Binary.BinaryPrimitives.WriteInt64LittleEndian(length, bytes.Length);
-            sha.AppendData(length);
-            sha.AppendData(bytes);
-        }
-        return sha.GetHashAndReset();
-    }
+    /// <summary>SHA-256 over the five tables (<see cref="TablesHash"/>).</summary>
+    public static byte[] Hash() => TablesHash.Compute();
 }

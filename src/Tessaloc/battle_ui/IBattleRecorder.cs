@@ -23,4 +23,9 @@ public interface IBattleRecorder
     void Refresh(bool iPaid);
 
     void Building();
+
+    /// <summary>A side took effect <paramref name="iId"/> in the two-player opening choice.</summary>
+    void Pick(int iId, bool iBlue)
+    {
+    }
 }
