@@ -32,7 +32,7 @@ internal sealed class ErrorLog : ILog
     public string FilePath { get; }
 
     public void Write(LogLevel level, string message, Exception? exception = null) =>
-        Write(level.ToString().ToLowerInvariant(), exception is null ? message : $"{message}\n{exception}");
+        Write(level.ToString().ToLowerInvariant(), exception is null ? LogText.Escape(message) : $"{LogText.Escape(message)}\n{LogText.Describe(exception)}");
 
     /// <summary>Logs <paramref name="message"/> the first time <paramref name="key"/> is seen, then stays quiet.</summary>
     public void Once(string key, string message)
@@ -42,7 +42,7 @@ internal sealed class ErrorLog : ILog
             if (!onceKeys.Add(key))
                 return;
         }
-        Write("info", message);
+        Write("info", LogText.Escape(message));
     }
 
     private void Write(string level, string message)

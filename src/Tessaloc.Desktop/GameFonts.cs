@@ -1,6 +1,7 @@
 using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Tessaloc.Platform;
 
 namespace Tessaloc.Desktop;
 
@@ -35,9 +36,9 @@ internal sealed class GameFonts : IDisposable
         foreach (var file in new[] { KaiFile, SymbolsFile })
         {
             string path = Path.Combine(resourceRoot, file);
-            if (!File.Exists(path))
-                throw new FileNotFoundException($"font missing: {path}", path);
-            system.AddFont(File.ReadAllBytes(path));
+            if (!GuardedFile.TryRead(path, ResourceKind.Font, out var bytes, out var problem))
+                throw new FileNotFoundException($"font missing or unreadable: {problem}", path);
+            system.AddFont(bytes);
         }
     }
 

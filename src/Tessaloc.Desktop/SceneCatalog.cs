@@ -1,3 +1,4 @@
+using Microsoft.Xna.Framework.Graphics;
 using Tessaloc.DevScenes;
 using Tessaloc.Platform;
 
@@ -6,9 +7,10 @@ namespace Tessaloc.Desktop;
 /// <summary>The scenes the desktop can open: the game's own, and the development scenes.</summary>
 internal static class SceneCatalog
 {
-    public const string MainMenu = "MainMenu";
+    public const string MainMenu = GameScenes.MainMenu;
 
-    public static void Register(GameHost host) => Register(host.Scenes);
+    public static void Register(GameHost host, GraphicsDevice device) =>
+        Register(host.Scenes, (w, h, rgba) => PngWriter.Encode(device, w, h, rgba));
 
     /// <summary>The main menu; the showcase of the engine layer should it be missing.</summary>
     public static string StartScene(GameHost host) => host.Scenes.Exists(MainMenu) ? MainMenu : ShowcaseScene.Name;
@@ -17,7 +19,8 @@ internal static class SceneCatalog
     public static string? Unknown(IEnumerable<string> names)
     {
         var scenes = new SceneManager();
-        Register(scenes);
+        // Only the names are asked for here: no scene is built, so no encoder is needed.
+        Register(scenes, (_, _, _) => throw new InvalidOperationException("no scene is built while the names are checked"));
         foreach (var name in names)
         {
             if (!scenes.Exists(name))
@@ -27,20 +30,11 @@ internal static class SceneCatalog
     }
 
     /// <summary>The main menu with its customisation panel open: the panel has no way in from the menu itself.</summary>
-    public const string Customise = "MainMenuDIY";
+    public const string Customise = GameScenes.Customise;
 
-    private static void Register(SceneManager scenes)
+    private static void Register(SceneManager scenes, PngEncoding png)
     {
-        DevSceneCatalog.Register(scenes);
-        BattlePartsScene.Register(scenes);
-        scenes.Register(BattleScene.Name, BattleScene.Build);
-        scenes.Register(MainMenu, MainMenuScene.Build);
-        scenes.Register(Customise, scene => MainMenuScene.Build(scene, "DIY"));
-        scenes.Register(BattleScene.AutoName, BattleScene.BuildAuto);
-        scenes.Register(BattleScene.LeftName, BattleScene.BuildLeft);
-        scenes.Register(BattleScene.BuildingName, BattleScene.BuildBuilding);
-        scenes.Register(BattleScene.PausedName, BattleScene.BuildPaused);
-        scenes.Register(BattleScene.TrainingName, BattleScene.BuildTraining);
-        scenes.Register(BattleScene.PvpName, BattleScene.BuildPvp);
+        DevSceneCatalog.Register(scenes, png);
+        GameScenes.Register(scenes);
     }
 }

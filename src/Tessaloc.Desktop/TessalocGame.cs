@@ -89,7 +89,7 @@ internal sealed class TessalocGame : Game
             Log = log,
         });
         CmnFuncUI.Attach(host);
-        SceneCatalog.Register(host);
+        SceneCatalog.Register(host, GraphicsDevice);
         WindowIcon.Apply(Window.Handle, resourceRoot, log);
         inputWatch = SdlInputWatch.TryStart();
         if (inputWatch is null)

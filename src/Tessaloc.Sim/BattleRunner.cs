@@ -40,6 +40,7 @@ internal static class BattleRunner
             }
         }
         ui.DrainEvents();
+        (iRecorder as JournalRecorder)?.Finish(ui);
         var boss = (BossEngine)engine;
         var winner = !ui.Finished ? Winner.None : ui.Victory ? Winner.Blue : Winner.Red;
         return new BattleOutcome(iSeed, winner, boss.DefeatCount, boss.MaxDefeat, ui.TimeCount, boss.Reward, ui.EventHash, ui.TickCount,

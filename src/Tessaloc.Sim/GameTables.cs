@@ -19,7 +19,4 @@ internal static class GameTables
         BuffConfigMgr.Instance.Init();
         StageConfigMgr.Instance.Init();
     }
-
-    /// <summary>SHA-256 over the five tables (<see cref="TablesHash"/>).</summary>
-    public static byte[] Hash() => TablesHash.Compute();
 }

@@ -81,9 +81,8 @@ internal static class Program
     private static int Record(BattleSettings iSettings, uint iSeed, string iPath, OutputWriter iOutput)
     {
         var input = iSettings.Input(iSeed);
-        var recorder = new JournalRecorder(input, GameTables.Hash(), iSettings.Fps, iSettings.Buy ? "buy-best" : "none");
+        var recorder = new JournalRecorder(input, TableHash.Compute(), EngineType.SingleBattle, iSettings.Buy ? "buy-best" : "none", iSettings.Fps);
         var outcome = BattleRunner.Run(iSettings, iSeed, recorder);
-        recorder.Finish(outcome);
         JournalFile.Write(iPath, recorder.Journal);
         iOutput.Battle(outcome);
         Console.Error.WriteLine($"journal: {recorder.Journal.Entries.Count} entries written to {iPath}");
@@ -93,7 +92,7 @@ internal static class Program
     private static int Replay(string iPath)
     {
         var journal = JournalFile.Read(iPath);
-        var result = JournalReplayer.Replay(journal, GameTables.Hash());
+        var result = JournalReplayer.Replay(journal, TableHash.Compute());
         string line = FormattableString.Invariant(
             $"replay of {iPath}: {result.Entries} entries, events recorded {result.RecordedHash:x16} ({result.RecordedEvents}), replayed {result.ReplayedHash:x16} ({result.ReplayedEvents})");
         Console.WriteLine(line + (result.Matches ? ": match" : ": MISMATCH"));

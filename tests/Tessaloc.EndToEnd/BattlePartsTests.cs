@@ -24,7 +24,7 @@ public sealed class BattlePartsTests
     }
 
     [SkippableFact]
-    public void The_fight_shows_both_sides_buttons_and_information_boxes()
+    public void TheFightShowsBothSidesButtonsAndInformationBoxes()
     {
         var image = Shot("DevBattleParts", 90, out var errors);
         Assert.True(errors.Length == 0, "the scene logged errors:\n" + errors);
@@ -38,7 +38,7 @@ public sealed class BattlePartsTests
     }
 
     [SkippableFact]
-    public void The_effect_panel_opens_with_five_cards_and_the_prices()
+    public void TheEffectPanelOpensWithFiveCardsAndThePrices()
     {
         var image = Shot("DevBattlePartsPanel", 40, out var errors);
         Assert.True(errors.Length == 0, "the scene logged errors:\n" + errors);
@@ -56,7 +56,7 @@ public sealed class BattlePartsTests
     }
 
     [SkippableFact]
-    public void The_stats_panel_shows_with_a_move_tip()
+    public void TheStatsPanelShowsWithAMoveTip()
     {
         var image = Shot("DevBattlePartsStats", 40, out var errors);
         Assert.True(errors.Length == 0, "the scene logged errors:\n" + errors);

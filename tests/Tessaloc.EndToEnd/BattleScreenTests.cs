@@ -11,7 +11,7 @@ public sealed class BattleScreenTests
     private const float Scale = Width / 1920f;
 
     [SkippableFact]
-    public void The_opening_shows_blue_on_the_left_and_red_on_the_right()
+    public void TheOpeningShowsBlueOnTheLeftAndRedOnTheRight()
     {
         using var display = new XvfbDisplay(Width, Height);
         using var folder = new TempFolder();
@@ -34,7 +34,7 @@ public sealed class BattleScreenTests
     }
 
     [SkippableFact]
-    public void A_fight_that_plays_itself_runs_without_a_fault()
+    public void AFightThatPlaysItselfRunsWithoutAFault()
     {
         using var display = new XvfbDisplay(Width, Height);
         using var folder = new TempFolder();
@@ -48,7 +48,7 @@ public sealed class BattleScreenTests
     }
 
     [SkippableFact]
-    public void Leaving_shows_the_defeat_at_once()
+    public void LeavingShowsTheDefeatAtOnce()
     {
         using var display = new XvfbDisplay(Width, Height);
         using var folder = new TempFolder();

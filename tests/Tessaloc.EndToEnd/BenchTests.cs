@@ -4,7 +4,7 @@ namespace Tessaloc.EndToEnd;
 public sealed class BenchTests
 {
     [SkippableFact]
-    public void Bench_reports_each_scene_and_the_ratio()
+    public void BenchReportsEachSceneAndTheRatio()
     {
         using var display = new XvfbDisplay();
         using var temp = new TempFolder();

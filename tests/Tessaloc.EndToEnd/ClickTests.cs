@@ -7,7 +7,7 @@ namespace Tessaloc.EndToEnd;
 public sealed class ClickTests
 {
     [SkippableFact]
-    public void Clicking_the_button_changes_the_screen()
+    public void ClickingTheButtonChangesTheScreen()
     {
         Tools.Require("xdotool", "xwd");
         using var display = new XvfbDisplay();

@@ -25,7 +25,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void Help_lists_every_option()
+    public void HelpListsEveryOption()
     {
         using var temp = new TempFolder();
         using var run = DesktopHostProcess.Start(null, temp.File("settings"), ["--help"]);

@@ -18,7 +18,7 @@ public sealed class DesktopSoundDecodingTests : IDisposable
     [Theory]
     [InlineData("tone-440hz-0.5s.mp3", SoundFormat.Mp3)]
     [InlineData("tone-440hz-0.5s.ogg", SoundFormat.Ogg)]
-    public void Compressed_files_decode_to_the_tone_they_hold(string file, SoundFormat format)
+    public void CompressedFilesDecodeToTheToneTheyHold(string file, SoundFormat format)
     {
         using var stream = File.OpenRead(Fixture(file));
         var pcm = format == SoundFormat.Mp3 ? Mp3Decoder.Decode(stream, file) : OggDecoder.Decode(stream, file);
@@ -44,7 +44,7 @@ public sealed class DesktopSoundDecodingTests : IDisposable
     }
 
     [Fact]
-    public void A_wav_clip_knows_its_length_without_a_sound_device()
+    public void AWavClipKnowsItsLengthWithoutASoundDevice()
     {
         var clip = audio.DecodeSound(TestSounds.Tone(440, 1.25f), SoundFormat.Wav, "tone.wav");
         Assert.Equal(1.25f, clip.Length, 3);
@@ -72,7 +72,7 @@ public sealed class DesktopSoundDecodingTests : IDisposable
 
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public void A_bad_sound_file_is_refused_with_its_name(string name, byte[] bytes, SoundFormat format, string message)
+    public void ABadSoundFileIsRefusedWithItsName(string name, byte[] bytes, SoundFormat format, string message)
     {
         var error = Assert.Throws<InvalidDataException>(() => audio.DecodeSound(bytes, format, name));
         Assert.Contains(name, error.Message);
@@ -80,7 +80,7 @@ public sealed class DesktopSoundDecodingTests : IDisposable
     }
 
     [Fact]
-    public void A_silent_voice_plays_for_the_clip_length_and_loops_when_asked()
+    public void ASilentVoicePlaysForTheClipLengthAndLoopsWhenAsked()
     {
         var clip = audio.DecodeSound(TestSounds.Tone(440, 0.5f), SoundFormat.Wav, "tone.wav");
         using var once = audio.CreateVoice(clip);

@@ -6,7 +6,7 @@ namespace Tessaloc.EndToEnd;
 public sealed class ErrorHandlingTests
 {
     [SkippableFact]
-    public void An_exception_in_game_code_is_logged_with_its_stack_and_the_game_goes_on()
+    public void AnExceptionInGameCodeIsLoggedWithItsStackAndTheGameGoesOn()
     {
         using var display = new XvfbDisplay();
         using var temp = new TempFolder();
@@ -20,7 +20,7 @@ public sealed class ErrorHandlingTests
     }
 
     [SkippableFact]
-    public void A_fatal_error_is_logged_with_its_stack_and_ends_the_run_with_a_failure()
+    public void AFatalErrorIsLoggedWithItsStackAndEndsTheRunWithAFailure()
     {
         using var display = new XvfbDisplay();
         using var temp = new TempFolder();
@@ -36,7 +36,7 @@ public sealed class ErrorHandlingTests
     }
 
     [SkippableFact]
-    public void A_fatal_error_in_a_window_is_shown_to_the_player_as_a_message()
+    public void AFatalErrorInAWindowIsShownToThePlayerAsAMessage()
     {
         Tools.Require("xdotool", "xwd");
         using var display = new XvfbDisplay();
@@ -55,7 +55,7 @@ public sealed class ErrorHandlingTests
     }
 
     [SkippableFact]
-    public void Without_a_sound_device_the_game_runs_silent_and_says_so_once()
+    public void WithoutASoundDeviceTheGameRunsSilentAndSaysSoOnce()
     {
         using var display = new XvfbDisplay();
         using var temp = new TempFolder();

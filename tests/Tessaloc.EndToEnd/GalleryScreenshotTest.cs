@@ -11,7 +11,7 @@ public sealed class GalleryScreenshotTest
     private const float Scale = Width / 1920f;
 
     [SkippableFact]
-    public void The_gallery_shows_its_widgets_while_the_time_stands_still()
+    public void TheGalleryShowsItsWidgetsWhileTheTimeStandsStill()
     {
         using var display = new XvfbDisplay(Width, Height);
         using var folder = new TempFolder();

@@ -18,7 +18,7 @@ public sealed class GlyphCoverageTests
     ];
 
     [Fact]
-    public void Every_character_of_the_text_table_and_the_quoted_texts_has_a_glyph()
+    public void EveryCharacterOfTheTextTableAndTheQuotedTextsHasAGlyph()
     {
         var texts = new List<QuotedText>();
         // The text table first; the other tables hold names and descriptions that reach the screen too.

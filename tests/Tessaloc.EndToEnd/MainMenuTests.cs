@@ -12,7 +12,7 @@ public sealed class MainMenuTests
     private const float InkY = 680f;
 
     [SkippableFact]
-    public void The_game_opens_on_the_menu_and_its_start_button_opens_the_stage_list()
+    public void TheGameOpensOnTheMenuAndItsStartButtonOpensTheStageList()
     {
         Tools.Require("xdotool", "xwd");
         using var display = new XvfbDisplay();

@@ -9,7 +9,7 @@ public sealed class ResizeTests
     [SkippableTheory]
     [InlineData(1200, 480)] // wider than 2 : 1: the canvas keeps its height and grows sideways
     [InlineData(800, 600)] // narrower: it keeps its width and grows upwards
-    public void A_resized_window_is_drawn_edge_to_edge(int width, int height)
+    public void AResizedWindowIsDrawnEdgeToEdge(int width, int height)
     {
         Tools.Require("xdotool", "xwd");
         using var display = new XvfbDisplay();

@@ -7,7 +7,7 @@ namespace Tessaloc.EndToEnd;
 public sealed class ShowcaseScreenshotTests
 {
     [SkippableFact]
-    public void Showcase_screenshot_shows_text_pictures_rotation_and_clipping()
+    public void ShowcaseScreenshotShowsTextPicturesRotationAndClipping()
     {
         using var display = new XvfbDisplay();
         using var temp = new TempFolder();

@@ -9,7 +9,7 @@ namespace Tessaloc.EndToEnd;
 public sealed class SoundTests
 {
     [SkippableFact]
-    public void The_tone_the_sound_scene_plays_reaches_the_wave_output()
+    public void TheToneTheSoundScenePlaysReachesTheWaveOutput()
     {
         using var display = new XvfbDisplay();
         using var temp = new TempFolder();

@@ -96,5 +96,15 @@ public partial class BaseUIEngine
         return paid;
     }
 
+    /// <summary>A pick of the two-player opening choice: <paramref name="iBlue"/>'s side takes
+    /// <paramref name="iId"/>; false when the engine refuses it.</summary>
+    public bool PickBuff(int iId, bool iBlue)
+    {
+        var pvp = engine as PVPEngine ?? throw new InvalidOperationException("only a two-player battle has an opening choice");
+        bool taken = pvp.ExecuteBuff(iId, iBlue);
+        Recorder?.Pick(iId, iBlue, taken);
+        return taken;
+    }
+
     private BossEngine Boss() => engine as BossEngine ?? throw new InvalidOperationException("only a boss stage sells effects");
 }

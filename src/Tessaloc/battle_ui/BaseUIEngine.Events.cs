@@ -41,20 +41,14 @@ public partial class BaseUIEngine
 
     private void Apply(BaseEngine e, BattleEvent ev)
     {
+        Settle(e, ev);
         var x = ev.Extras;
         switch (ev.Type)
         {
             case BtlEvtType.BattlePause when x.Count > 0 && x[0] is float seconds:
                 StartAutoPause(seconds);
                 break;
-            case BtlEvtType.AIGrowUp when ev.Source != null:
-                var ai = ReferenceEquals(ev.Source, e.Blue) ? blueAutoAI : redAutoAI;
-                if (ai != null)
-                    ai.IntPoint = SaturatingDouble(ai.IntPoint);
-                break;
             case BtlEvtType.GameOver when x.Count > 0 && x[0] is bool victory:
-                Finished = true;
-                Victory = victory;
                 if (ev.Source != null && ev.Target != null)
                     View?.EndGame(victory, ev.Source, ev.Target, EndWaitTime);
                 break;
@@ -62,8 +56,6 @@ public partial class BaseUIEngine
                 BuffChooser?.Open(this, e.Blue.MDef.Cfg.ID, e.Red.MDef.Cfg.ID);
                 break;
             case BtlEvtType.TrainStg when x.Count > 0 && x[0] is int lesson:
-                if (redAutoAI is TranningAI trainer)
-                    trainer.AIStage = lesson;
                 SetTrainningStage(lesson);
                 break;
             case BtlEvtType.QuickRefresh when ev.Source != null && x.Count > 0 && x[0] is bool quick:
@@ -79,6 +71,30 @@ public partial class BaseUIEngine
                 break;
             case BtlEvtType.StopRefresh when ev.Source != null:
                 SetMoveState(SideButton(e, ev.Source, MoveType.Stp), ev.Source.State is CharaState.Prepare or CharaState.Tired);
+                break;
+        }
+    }
+
+    // What an event changes in the fight itself, shown or not.
+    private void Settle(BaseEngine e, BattleEvent ev)
+    {
+        var x = ev.Extras;
+        switch (ev.Type)
+        {
+            case BtlEvtType.AIGrowUp when ev.Source != null:
+                var ai = ReferenceEquals(ev.Source, e.Blue) ? blueAutoAI : redAutoAI;
+                if (ai != null)
+                    ai.IntPoint = SaturatingDouble(ai.IntPoint);
+                break;
+            case BtlEvtType.GameOver when x.Count > 0 && x[0] is bool victory:
+                Finished = true;
+                Victory = victory;
+                break;
+            case BtlEvtType.TrainStg when x.Count > 0 && x[0] is int lesson:
+                if (redAutoAI is TranningAI trainer)
+                    trainer.AIStage = lesson;
+                if (stageID == TrainingStage && lesson == 5)
+                    cntDownFlag = true;
                 break;
         }
     }

@@ -60,7 +60,7 @@ public partial class BaseUIEngine
                 LinkedTick(e, Link);
             else
             {
-                Recorder?.Tick();
+                Recorder?.Tick(timeCount);
                 e.AutoBattle();
                 tickCount++;
             }
@@ -130,7 +130,7 @@ public partial class BaseUIEngine
             e.SetMove(command);
             Recorder?.Command(command.Move, command.IsBlue, false);
         }
-        Recorder?.Tick();
+        Recorder?.Tick(timeCount);
         e.AutoBattle();
         tickCount++;
         iLink.Ticked(tickCount, PendingEventHash(), e.GameOver);

@@ -27,9 +27,8 @@ public partial class BaseUIEngine
         if (!InOpeningChoice || engine is not PVPEngine pvp)
             return OpeningStep.Refused;
         bool side = onSelIsBlue;
-        if (!pvp.ExecuteBuff(iId, side))
+        if (!PickBuff(iId, side))
             return OpeningStep.Refused;
-        Recorder?.Pick(iId, side);
         if (Link != null && side == Link.LocalIsBlue)
             Link.SubmitPick(iId);
         int n = pvp.SpBuffs.Count;
@@ -37,11 +36,7 @@ public partial class BaseUIEngine
         if (n <= 1)
         {
             if (n == 1)
-            {
-                int last = pvp.SpBuffs[0];
-                pvp.ExecuteBuff(last, !side);
-                Recorder?.Pick(last, !side);
-            }
+                PickBuff(pvp.SpBuffs[0], !side);
             openingDone = true;
             BattlePause = false;
             step = OpeningStep.Done;

@@ -50,6 +50,7 @@ public partial class BaseUIEngine
     /// <summary>The buff panel closes: the battle goes on.</summary>
     public void EndBuilding()
     {
+        Recorder?.EndBuilding();
         BattlePause = false;
         Clock.TimeScale = 1;
     }

@@ -6,7 +6,11 @@ public partial class BaseUIEngine
     // the loop's timing: the event analysis is replaced by taking every event at once, which
     // hashes the same streams because each queue keeps its order.
 
-    /// <summary>Takes every waiting event of both queues into the hashes, showing nothing.</summary>
+    /// <summary>
+    /// Takes every waiting event of both queues into the hashes, showing nothing. What an event
+    /// changes in the fight itself (the AIs' growth, the lesson, the end) is still applied, so
+    /// that a battle brought to a moment this way goes on from there as the shown one would.
+    /// </summary>
     public void DrainEvents()
     {
         var e = Engine;
@@ -14,14 +18,18 @@ public partial class BaseUIEngine
             immediateHash.Add(e, ev);
         e.ImdEvents.Clear();
         foreach (var ev in e.Events)
+        {
+            Settle(e, ev);
             ordinaryHash.Add(e, ev);
+        }
         e.Events.Clear();
     }
 
-    /// <summary>One engine tick, as the loop runs it.</summary>
-    public void ReplayTick()
+    /// <summary>One engine tick, as the loop runs it, with the battle clock the journal gives for it.</summary>
+    public void ReplayTick(float iBattleTime)
     {
-        Recorder?.Tick();
+        timeCount = iBattleTime;
+        Recorder?.Tick(iBattleTime);
         Engine.AutoBattle();
         tickCount++;
     }
@@ -39,7 +47,8 @@ public partial class BaseUIEngine
     /// <summary>The end of a building count-down, as the loop runs it.</summary>
     public void ReplayBuilding()
     {
+        var boss = Engine as BossEngine ?? throw new InvalidOperationException("only a boss stage has buildings");
         Recorder?.Building();
-        ((BossEngine)Engine).ExecuteBuilding();
+        boss.ExecuteBuilding();
     }
 }

@@ -20,10 +20,15 @@ public sealed class FolderResourceSource : IResourceSource
     public string Root { get; }
 
     /// <inheritdoc/>
+    /// <exception cref="InvalidDataException">The file is a folder, FIFO or device, or too large for a table.</exception>
     public byte[]? Load(string iPath)
     {
         var file = Resolve(iPath);
-        return file == null ? null : File.ReadAllBytes(file);
+        if (file == null)
+            return null;
+        return Tessaloc.Platform.GuardedFile.TryRead(file, Tessaloc.Platform.ResourceKind.Table, out var bytes, out var problem)
+            ? bytes
+            : throw new InvalidDataException($"{iPath}: {problem}");
     }
 
     /// <inheritdoc/>

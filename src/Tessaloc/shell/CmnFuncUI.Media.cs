@@ -37,41 +37,22 @@ public static partial class CmnFuncUI
     /// <summary>The battle music: the player's sound file, else "Sounds/BGM/BGM_Battle0".</summary>
     public static SoundClip GetBGM() => TryOverride(BGM, LoadAudio) ?? RequireHost().Resources.GetSound("Sounds/BGM/BGM_Battle0");
 
-    /// <summary>A picture file (PNG or JPEG) anywhere on the device.</summary>
-    /// <exception cref="IOException">The file cannot be read.</exception>
-    /// <exception cref="InvalidDataException">The bytes are no picture.</exception>
-    public static Picture LoadImage(string iFullName)
-    {
-        var bytes = File.ReadAllBytes(iFullName);
-        return RequireHost().Resources.DecodePicture(bytes, iFullName);
-    }
+    /// <summary>A picture file (PNG or JPEG) anywhere on the device, through the guarded path.</summary>
+    /// <exception cref="InvalidDataException">The file is refused or is no picture; the message names the file and why.</exception>
+    public static Picture LoadImage(string iFullName) => RequireHost().Resources.LoadPictureFile(iFullName);
 
     /// <summary>
-    /// A sound file anywhere on the device. Players mostly pick MP3 files, but a file named
-    /// wrongly is common, so the format is told by the file's first bytes, not by its name.
-    /// The call blocks while the file decodes.
+    /// A sound file anywhere on the device, through the guarded path. Players mostly pick MP3
+    /// files, but a file named wrongly is common, so the format is told by the file's first
+    /// bytes, not by its name. The call blocks while the file decodes.
     /// </summary>
-    /// <exception cref="IOException">The file cannot be read.</exception>
-    /// <exception cref="InvalidDataException">The bytes are no sound the game can play.</exception>
-    public static SoundClip LoadAudio(string iFullName)
-    {
-        var bytes = File.ReadAllBytes(iFullName);
-        return RequireHost().Resources.DecodeSound(bytes, SniffSound(bytes), iFullName);
-    }
-
-    private static SoundFormat SniffSound(ReadOnlySpan<byte> bytes)
-    {
-        if (bytes.StartsWith("RIFF"u8))
-            return SoundFormat.Wav;
-        if (bytes.StartsWith("OggS"u8))
-            return SoundFormat.Ogg;
-        return SoundFormat.Mp3;
-    }
+    /// <exception cref="InvalidDataException">The file is refused or is no sound the game can play.</exception>
+    public static SoundClip LoadAudio(string iFullName) => RequireHost().Resources.LoadSoundFile(iFullName);
 
     /// <summary>
     /// The override named by the setting <paramref name="iKey"/>, or null to use the built-in
-    /// resource: when the setting is empty, or its file is gone, unreadable or undecodable (the
-    /// last three write one log line naming the file, so a player who wonders can find out why).
+    /// resource: when the setting is empty, or its file is gone, not a regular file, too large or
+    /// undecodable (each writes one log line naming the file, so a player who wonders can find out why).
     /// </summary>
     private static T? TryOverride<T>(string iKey, Func<string, T> iLoad) where T : class
     {
@@ -79,7 +60,7 @@ public static partial class CmnFuncUI
         if (file.Length == 0)
             return null;
         var log = RequireHost().Log;
-        if (!File.Exists(file))
+        if (GuardedFile.Check(file, ResourceKind.Sound) is { Problem: FileProblemKind.Missing })
         {
             log.Warning($"The file \"{file}\" chosen for {iKey} no longer exists; the built-in one is used.");
             return null;
@@ -88,9 +69,10 @@ public static partial class CmnFuncUI
         {
             return iLoad(file);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or NotSupportedException or ArgumentException)
+        catch (Exception e)
         {
-            log.Warning($"The file \"{file}\" chosen for {iKey} cannot be used ({e.Message}); the built-in one is used.");
+            // The guarded path names the file and the reason; anything else is still the file's fault.
+            log.Warning($"The file chosen for {iKey} cannot be used ({e.Message}); the built-in one is used.");
             return null;
         }
     }

@@ -6,8 +6,8 @@ namespace Tessaloc;
 /// <summary>Short-lived screen objects made from templates, and keeping a rectangle on the screen.</summary>
 public static partial class CmnFuncUI
 {
-    public const string InfoTemplate = "Prefabs/Common/SimpleInfo";
-    public const string PlayerTemplate = "Prefabs/Common/IndiePlayer";
+    public const string InfoTemplate = InfoMessage.Template;
+    public const string PlayerTemplate = IndiePlayerCtrler.Template;
     public const string MissileTemplate = "Prefabs/Effect/Missile";
 
     /// <summary>How a move's missile flies: the move row's trajectory, or <see cref="Trajectory.Random"/> for a move not in the table.</summary>
@@ -17,12 +17,8 @@ public static partial class CmnFuncUI
     /// A floating message at <paramref name="iParent"/>'s origin that rises and fades for
     /// <paramref name="iLastTime"/> seconds of real time, so it also shows while the game is paused.
     /// </summary>
-    public static void CreateInfo(string iInfo, Element iParent, float iLastTime, float iResize)
-    {
-        var info = HostOf(iParent).Resources.Instantiate(InfoTemplate);
-        info.GetRequired<TextAnimator>().InitAnimator(iLastTime, [iInfo, iParent]);
-        info.LocalScale = new Vector2(iResize, iResize);
-    }
+    public static void CreateInfo(string iInfo, Element iParent, float iLastTime, float iResize) =>
+        InfoMessage.Show(iInfo, iParent, iLastTime, iResize);
 
     /// <summary>
     /// Plays the sound resource "Sounds/" + <paramref name="iPath"/> on a player of its own that
@@ -70,19 +66,5 @@ public static partial class CmnFuncUI
     /// Moves a rectangle (taken as centred on its pivot, unscaled size) so that it lies inside the
     /// screen. One larger than the screen ends flush with the right and the top edge.
     /// </summary>
-    public static void SuitScreen(Element iObject)
-    {
-        var screen = HostOf(iObject).Canvas.Size;
-        var pos = iObject.WorldPosition;
-        var half = iObject.Size / 2f;
-        if (pos.X - half.X < 0f)
-            pos.X = half.X;
-        if (pos.X + half.X > screen.X)
-            pos.X = screen.X - half.X;
-        if (pos.Y - half.Y < 0f)
-            pos.Y = half.Y;
-        if (pos.Y + half.Y > screen.Y)
-            pos.Y = screen.Y - half.Y;
-        iObject.WorldPosition = pos;
-    }
+    public static void SuitScreen(Element iObject) => ScreenFit.SuitScreen(iObject);
 }

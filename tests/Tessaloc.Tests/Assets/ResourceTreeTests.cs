@@ -18,7 +18,7 @@ public class ResourceTreeTests
 
     [Theory]
     [MemberData(nameof(PicturePaths))]
-    public void Picture_exists_as_a_png_with_a_size(string path)
+    public void PictureExistsAsAPngWithASize(string path)
     {
         var file = ResourceRoot.Picture(path);
         Assert.True(File.Exists(file), $"missing picture {path} ({file})");
@@ -27,7 +27,7 @@ public class ResourceTreeTests
     }
 
     [Fact]
-    public void Character_poses_share_one_size_per_character()
+    public void CharacterPosesShareOneSizePerCharacter()
     {
         foreach (var id in LoadedResources.CharacterIds)
         {
@@ -38,7 +38,7 @@ public class ResourceTreeTests
 
     [Theory]
     [MemberData(nameof(SoundPaths))]
-    public void Sound_exists_as_16_bit_pcm_wav_and_is_not_silent(string path)
+    public void SoundExistsAs16BitPcmWavAndIsNotSilent(string path)
     {
         var file = ResourceRoot.Sound(path);
         Assert.True(File.Exists(file), $"missing sound {path} ({file})");
@@ -52,7 +52,7 @@ public class ResourceTreeTests
 
     [Theory]
     [MemberData(nameof(LoopPaths))]
-    public void Looping_sound_meets_its_start_without_a_click(string path)
+    public void LoopingSoundMeetsItsStartWithoutAClick(string path)
     {
         var wav = Wav.Read(ResourceRoot.Sound(path));
         var s = wav.Samples;
@@ -63,7 +63,7 @@ public class ResourceTreeTests
     }
 
     [Fact]
-    public void Stage_start_sound_is_about_one_and_a_half_seconds()
+    public void StageStartSoundIsAboutOneAndAHalfSeconds()
     {
         // Its length is the wait before a battle opens.
         var wav = Wav.Read(ResourceRoot.Sound("Sounds/Stage/Start"));
@@ -71,7 +71,7 @@ public class ResourceTreeTests
     }
 
     [Fact]
-    public void Battle_music_loops_for_at_least_a_minute()
+    public void BattleMusicLoopsForAtLeastAMinute()
     {
         var wav = Wav.Read(ResourceRoot.Sound("Sounds/BGM/BGM_Battle0"));
         Assert.True(wav.Samples.Length / (double)wav.Rate >= 60, "the battle music should not repeat within a minute");
@@ -79,7 +79,7 @@ public class ResourceTreeTests
 
     [Theory]
     [MemberData(nameof(AnimationPaths))]
-    public void Animation_has_its_sidecar_and_every_frame(string path)
+    public void AnimationHasItsSidecarAndEveryFrame(string path)
     {
         var dir = ResourceRoot.Animation(path);
         var sidecar = Path.Combine(dir, "anim.json");
@@ -99,7 +99,7 @@ public class ResourceTreeTests
     }
 
     [Fact]
-    public void Resources_stay_under_forty_megabytes()
+    public void ResourcesStayUnderFortyMegabytes()
     {
         var total = Directory.EnumerateFiles(ResourceRoot.Path, "*", SearchOption.AllDirectories).Sum(f => new FileInfo(f).Length);
         Assert.True(total < SizeLimit, $"resources/ holds {total / 1048576.0:0.0} MB, over the 40 MB budget");

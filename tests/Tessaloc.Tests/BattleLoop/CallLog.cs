@@ -9,7 +9,7 @@ internal sealed class CallLog : IBattleRecorder
 
     public int Count(string iPrefix) => Lines.Count(l => l.StartsWith(iPrefix, StringComparison.Ordinal));
 
-    public void Tick() => Lines.Add("tick");
+    public void Tick(float iBattleTime) => Lines.Add("tick");
 
     public void Decision(bool iBlue, int iIntPoint, int iLesson) => Lines.Add($"decide {(iBlue ? "blue" : "red")} {iIntPoint} {iLesson}");
 
@@ -22,4 +22,8 @@ internal sealed class CallLog : IBattleRecorder
     public void Refresh(bool iPaid) => Lines.Add("refresh " + iPaid);
 
     public void Building() => Lines.Add("building");
+
+    public void EndBuilding() => Lines.Add("end of building");
+
+    public void Pick(int iId, bool iBlue, bool iTaken) => Lines.Add($"pick {iId} {(iBlue ? "blue" : "red")} {iTaken}");
 }

@@ -30,7 +30,7 @@ public sealed class BuffPanelTests
     }
 
     [Fact]
-    public void The_count_down_running_out_opens_the_panel_once_with_the_offer_and_halts_the_battle()
+    public void TheCountDownRunningOutOpensThePanelOnceWithTheOfferAndHaltsTheBattle()
     {
         battle.UI.buildingCounter = 30.5f;
         stage.Frames();
@@ -66,7 +66,7 @@ public sealed class BuffPanelTests
     }
 
     [Fact]
-    public void Buying_a_card_pays_for_it_removes_it_and_the_points_follow()
+    public void BuyingACardPaysForItRemovesItAndThePointsFollow()
     {
         OpenPanel(7);
         var card = battle.Panel.Cards.First();
@@ -84,7 +84,7 @@ public sealed class BuffPanelTests
     }
 
     [Fact]
-    public void Without_enough_points_a_card_stays_and_the_player_is_told()
+    public void WithoutEnoughPointsACardStaysAndThePlayerIsTold()
     {
         OpenPanel(2);
         var before = battle.Panel.Cards.ToList();
@@ -98,7 +98,7 @@ public sealed class BuffPanelTests
     }
 
     [Fact]
-    public void A_refresh_without_the_price_keeps_the_cards_and_with_it_deals_new_ones()
+    public void ARefreshWithoutThePriceKeepsTheCardsAndWithItDealsNewOnes()
     {
         OpenPanel(0);
         var before = battle.Panel.Cards.ToList();
@@ -120,7 +120,7 @@ public sealed class BuffPanelTests
     }
 
     [Fact]
-    public void Cards_say_so_when_the_fight_lacks_the_defence_move_they_need()
+    public void CardsSaySoWhenTheFightLacksTheDefenceMoveTheyNeed()
     {
         var card = stage.Host.Resources.Instantiate(BuffCtrler.Template).GetRequired<BuffCtrler>();
         card.InitBuff(306, 2000, 2001, stage.Scene);

@@ -10,7 +10,7 @@ public sealed class DetailPanelTests
     private readonly PartsStage stage = new();
 
     [Fact]
-    public void The_stats_panel_shows_both_sides_and_points_only_for_the_boss_stage_player()
+    public void TheStatsPanelShowsBothSidesAndPointsOnlyForTheBossStagePlayer()
     {
         var battle = new PartsBattle(stage);
         var blue = battle.Engine.Blue;
@@ -61,7 +61,7 @@ public sealed class DetailPanelTests
     }
 
     [Fact]
-    public void The_information_box_shows_name_hit_points_and_points()
+    public void TheInformationBoxShowsNameHitPointsAndPoints()
     {
         var box = InfoBoxTemplate.Build(stage.Host, stage.Scene, false);
         box.SetNameInfo("血衣楼主", "厉苍");
@@ -76,7 +76,7 @@ public sealed class DetailPanelTests
     }
 
     [Fact]
-    public void The_count_down_reads_60_again_in_the_frame_it_runs_out()
+    public void TheCountDownReads60AgainInTheFrameItRunsOut()
     {
         var battle = new PartsBattle(stage);
         var shown = new List<int>();
@@ -94,7 +94,7 @@ public sealed class DetailPanelTests
     }
 
     [Fact]
-    public void Training_before_the_last_lesson_keeps_the_count_down_at_60()
+    public void TrainingBeforeTheLastLessonKeepsTheCountDownAt60()
     {
         var battle = new PartsBattle(stage, iStageID: 2000);
         battle.Running = true;

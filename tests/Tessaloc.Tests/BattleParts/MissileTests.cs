@@ -47,7 +47,7 @@ public sealed class MissileTests
     }
 
     [Fact]
-    public void A_straight_missile_flies_nine_tenths_of_its_time_at_constant_speed_and_arrives()
+    public void AStraightMissileFliesNineTenthsOfItsTimeAtConstantSpeedAndArrives()
     {
         var m = Launch(Trajectory.Straight);
         Assert.Equal(0.225f, m.lastTime, 5);
@@ -66,7 +66,7 @@ public sealed class MissileTests
     }
 
     [Fact]
-    public void A_curving_missile_comes_back_to_its_start_height_both_ways()
+    public void ACurvingMissileComesBackToItsStartHeightBothWays()
     {
         var seen = new HashSet<bool>();
         for (int i = 0; i < 12; i++)
@@ -87,7 +87,7 @@ public sealed class MissileTests
     }
 
     [Fact]
-    public void A_big_strike_is_twice_the_size_and_so_are_its_after_images()
+    public void ABigStrikeIsTwiceTheSizeAndSoAreItsAfterImages()
     {
         var m = Launch(Trajectory.BigStr, iFacing: false);
         Assert.Equal(new Vector2(2f, 2f), m.Element.LocalScale);
@@ -108,7 +108,7 @@ public sealed class MissileTests
     }
 
     [Fact]
-    public void A_random_trajectory_always_becomes_one_of_the_four_kinds()
+    public void ARandomTrajectoryAlwaysBecomesOneOfTheFourKinds()
     {
         var kinds = new HashSet<Trajectory>();
         for (int i = 0; i < 60; i++)
@@ -121,7 +121,7 @@ public sealed class MissileTests
     }
 
     [Fact]
-    public void A_randomly_shifted_strike_moves_both_ends_by_the_same_amount()
+    public void ARandomlyShiftedStrikeMovesBothEndsByTheSameAmount()
     {
         for (int i = 0; i < 10; i++)
         {
@@ -133,7 +133,7 @@ public sealed class MissileTests
     }
 
     [Fact]
-    public void After_images_fade_in_three_eighths_of_a_second_and_a_dodge_s_in_three_quarters()
+    public void AfterImagesFadeInThreeEighthsOfASecondAndADodgeSInThreeQuarters()
     {
         var source = effects.AddChild("Avatar");
         source.LocalScale = new Vector2(-1f, 1f);
@@ -159,7 +159,7 @@ public sealed class MissileTests
     }
 
     [Fact]
-    public void A_power_particle_reaches_its_parent_s_centre_when_its_time_is_up()
+    public void APowerParticleReachesItsParentSCentreWhenItsTimeIsUp()
     {
         var view = effects.AddChild("Blue");
         view.LocalPosition = new Vector2(300f, 200f);
@@ -176,7 +176,7 @@ public sealed class MissileTests
     }
 
     [Fact]
-    public void A_user_pause_stills_missiles_particles_and_after_images_and_an_automatic_pause_does_not()
+    public void AUserPauseStillsMissilesParticlesAndAfterImagesAndAnAutomaticPauseDoesNot()
     {
         var m = Launch(Trajectory.Straight);
         var p = stage.Host.Resources.Instantiate(PowerCtrler.Template).GetRequired<PowerCtrler>();
@@ -203,7 +203,7 @@ public sealed class MissileTests
     [Theory]
     [InlineData(Trajectory.Straight)]
     [InlineData(Trajectory.RdmCurve)]
-    public void A_missile_without_time_to_fly_goes_away_at_once_where_it_started(Trajectory iKind)
+    public void AMissileWithoutTimeToFlyGoesAwayAtOnceWhereItStarted(Trajectory iKind)
     {
         var m = Launch(iKind, 0f);
         stage.Frames();
@@ -213,7 +213,7 @@ public sealed class MissileTests
     }
 
     [Fact]
-    public void Wrong_values_are_logged_and_the_object_goes_away()
+    public void WrongValuesAreLoggedAndTheObjectGoesAway()
     {
         var m = stage.Host.Resources.Instantiate(MissileCtrler.Template, effects).GetRequired<MissileCtrler>();
         m.InitAnimator(0.25f, [effects, From, To, 3, picture, true]);

@@ -10,7 +10,7 @@ public sealed class MoveControlTests
     private readonly PartsStage stage = new();
 
     [Fact]
-    public void At_set_up_attack_and_defence_are_usable_big_move_and_withdraw_locked_and_a_dodge_shows_its_own_picture()
+    public void AtSetUpAttackAndDefenceAreUsableBigMoveAndWithdrawLockedAndADodgeShowsItsOwnPicture()
     {
         var battle = new PartsBattle(stage, iDefence: 2002);
         stage.Frames();
@@ -40,7 +40,7 @@ public sealed class MoveControlTests
     public void Defence_moves_have_their_own_pictures(int iMoveID, string? iPath) => Assert.Equal(iPath, MovePictures.PathOf(iMoveID));
 
     [Fact]
-    public void Usable_shows_the_lock_exactly_while_locked()
+    public void UsableShowsTheLockExactlyWhileLocked()
     {
         var b = stage.Button(MoveType.Atk);
         b.Usable = false;
@@ -50,7 +50,7 @@ public sealed class MoveControlTests
     }
 
     [Fact]
-    public void The_tip_gives_charge_and_tired_time_in_seconds_and_the_Qi_cost()
+    public void TheTipGivesChargeAndTiredTimeInSecondsAndTheQiCost()
     {
         var battle = new PartsBattle(stage, iDefence: 2002);
         var move = battle.Engine.Blue.MDef;
@@ -92,7 +92,7 @@ public sealed class MoveControlTests
     }
 
     [Fact]
-    public void Resting_the_pointer_on_a_button_opens_its_tip_and_leaving_closes_it()
+    public void RestingThePointerOnAButtonOpensItsTipAndLeavingClosesIt()
     {
         var b = stage.Button(MoveType.Stp, 1500f, 200f);
         b.InitMove(null, [true]);
@@ -111,7 +111,7 @@ public sealed class MoveControlTests
     }
 
     [Fact]
-    public void A_tip_goes_away_with_its_button_when_the_button_is_hidden()
+    public void ATipGoesAwayWithItsButtonWhenTheButtonIsHidden()
     {
         var b = stage.Button(MoveType.Atk, 300f, 200f);
         stage.Frames();
@@ -125,7 +125,7 @@ public sealed class MoveControlTests
     }
 
     [Fact]
-    public void A_press_commands_only_while_usable_and_a_big_move_without_special_Qi_says_why()
+    public void APressCommandsOnlyWhileUsableAndABigMoveWithoutSpecialQiSaysWhy()
     {
         var battle = new PartsBattle(stage);
         stage.Frames();
@@ -144,7 +144,7 @@ public sealed class MoveControlTests
     }
 
     [Fact]
-    public void A_hidden_button_keeps_its_state_and_its_highlight()
+    public void AHiddenButtonKeepsItsStateAndItsHighlight()
     {
         var battle = new PartsBattle(stage);
         var atk = battle[MoveType.Atk];
@@ -161,7 +161,7 @@ public sealed class MoveControlTests
     }
 
     [Fact]
-    public void A_state_change_of_the_fighter_locks_and_unlocks_the_buttons_on_screen()
+    public void AStateChangeOfTheFighterLocksAndUnlocksTheButtonsOnScreen()
     {
         var battle = new PartsBattle(stage);
         battle.Running = true;

@@ -113,7 +113,7 @@ internal sealed class PartsBattle : IBattleView, IBattleRecorder
     {
     }
 
-    public void Tick()
+    public void Tick(float iBattleTime)
     {
     }
 
@@ -136,6 +136,14 @@ internal sealed class PartsBattle : IBattleView, IBattleRecorder
     }
 
     public void Building()
+    {
+    }
+
+    public void EndBuilding()
+    {
+    }
+
+    public void Pick(int iId, bool iBlue, bool iTaken)
     {
     }
 

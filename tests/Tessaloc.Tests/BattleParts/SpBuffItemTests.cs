@@ -28,7 +28,7 @@ public sealed class SpBuffItemTests
     private static string Name(int id) => BuffConfigMgr.Instance.Get(id)!.Name;
 
     [Fact]
-    public void A_super_effect_unlocks_with_the_last_gain_its_formula_needs_and_then_says_it_joined_the_pool()
+    public void ASuperEffectUnlocksWithTheLastGainItsFormulaNeedsAndThenSaysItJoinedThePool()
     {
         var item = Item(Super);
         Assert.Equal(Name(Super), item.Title!.Content);
@@ -55,7 +55,7 @@ public sealed class SpBuffItemTests
     }
 
     [Fact]
-    public void A_gain_needed_by_two_super_effects_advances_and_pulses_both_while_the_game_time_stands_still()
+    public void AGainNeededByTwoSuperEffectsAdvancesAndPulsesBothWhileTheGameTimeStandsStill()
     {
         var a = Item(Super);
         var b = Item(708);
@@ -84,7 +84,7 @@ public sealed class SpBuffItemTests
     }
 
     [Fact]
-    public void Gaining_the_super_effect_itself_removes_its_item()
+    public void GainingTheSuperEffectItselfRemovesItsItem()
     {
         var item = Item(Super);
         item.CheckFormula(Super);
@@ -92,7 +92,7 @@ public sealed class SpBuffItemTests
     }
 
     [Fact]
-    public void Only_a_boxed_id_is_shown()
+    public void OnlyABoxedIdIsShown()
     {
         var item = Item(Super);
         item.SetItem("705", [detail]);
@@ -114,7 +114,7 @@ public sealed class SpBuffItemTests
     }
 
     [Fact]
-    public void The_detail_card_lists_the_formula_by_name_and_count()
+    public void TheDetailCardListsTheFormulaByNameAndCount()
     {
         var icon = stage.Host.Resources.Instantiate(BuffItem.Template, stage.Scene).GetRequired<BuffItem>();
         icon.SetItem(Super, []);
@@ -131,7 +131,7 @@ public sealed class SpBuffItemTests
     }
 
     [Fact]
-    public void In_a_boss_stage_the_items_follow_the_player_gains_through_the_loop_while_the_panel_is_open()
+    public void InABossStageTheItemsFollowThePlayerGainsThroughTheLoopWhileThePanelIsOpen()
     {
         var battle = new PartsBattle(stage);
         battle.Running = true;

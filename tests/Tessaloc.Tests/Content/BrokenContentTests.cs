@@ -83,7 +83,7 @@ public sealed class BrokenContentTests
     }
 
     [Fact]
-    public void Every_violation_of_a_rule_comes_in_one_message()
+    public void EveryViolationOfARuleComesInOneMessage()
     {
         using var broken = new BrokenTables()
             .Set("Chara", 3, 7, "10399")

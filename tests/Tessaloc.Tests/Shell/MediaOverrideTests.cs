@@ -1,4 +1,4 @@
-using Tessaloc.DevScenes;
+using Tessaloc.Tests.Assets;
 using Tessaloc.Tests.Widgets;
 
 namespace Tessaloc.Tests.Shell;
@@ -52,7 +52,11 @@ public sealed class MediaOverrideTests : IDisposable
     {
         { "gone", "no longer exists" },
         { "garbage", "cannot be used" },
-        { "directory", "no longer exists" },
+        { "directory", "a folder" },
+        { "fifo", "not a regular file" },
+        { "device", "not a regular file" },
+        { "empty", "cannot be used" },
+        { "huge", "more than" },
     };
 
     [Theory]
@@ -68,6 +72,7 @@ public sealed class MediaOverrideTests : IDisposable
         Assert.Equal(2, stage.Log.Lines.Count);
         Assert.All(stage.Log.Lines, l => Assert.Contains(file, l));
         Assert.All(stage.Log.Lines, l => Assert.Contains(iSays, l));
+        Assert.All(stage.Log.Lines, l => Assert.Contains(iKind == "gone" ? "no longer exists" : "cannot be used", l));
     }
 
     [Theory]
@@ -107,8 +112,29 @@ public sealed class MediaOverrideTests : IDisposable
     {
         "gone" => Path.Combine(device, "deleted" + iExtension),
         "garbage" => DeviceFile("garbage" + iExtension, "not a picture nor a sound"u8.ToArray()),
+        "fifo" => Fifo("pipe" + iExtension),
+        "device" => "/dev/zero",
+        "empty" => DeviceFile("empty" + iExtension, []),
+        "huge" => Huge("huge" + iExtension),
         _ => Directory.CreateDirectory(Path.Combine(device, "folder" + iExtension)).FullName,
     };
+
+    // Opening a FIFO blocks until someone writes to it: the game must never try.
+    private string Fifo(string iName)
+    {
+        var file = Path.Combine(device, iName);
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [file]);
+        mkfifo.WaitForExit();
+        return file;
+    }
+
+    private string Huge(string iName)
+    {
+        var file = Path.Combine(device, iName);
+        using var f = File.Create(file);
+        f.SetLength(Tessaloc.Platform.GuardedFile.MaxBytes(Tessaloc.Platform.ResourceKind.Sound) + 1);
+        return file;
+    }
 
     private string DeviceFile(string iName, byte[] iBytes)
     {
@@ -124,5 +150,5 @@ public sealed class MediaOverrideTests : IDisposable
         File.WriteAllBytes(file, iBytes);
     }
 
-    private static byte[] Png(int w, int h) => PngEncoder.Encode(w, h, new byte[w * h * 4]);
+    private static byte[] Png(int w, int h) => TestPng.Blank(w, h);
 }

@@ -130,4 +130,107 @@ public sealed class CustomisationTests : IDisposable
         foreach (var page in new[] { "CharaPanel", "BGPanel", "CommonPanle" })
             Assert.Equal(page == iPage, m.Named("DIYPanel/Panel/" + page).ActiveSelf);
     }
+
+    [Fact]
+    public void EverySlotIsMarkedReplacedOrBrokenAndTheBackgroundAndMusicToo()
+    {
+        var hurt = DevicePng("hurt.png");
+        var notPicture = Path.Combine(device, "notes.png");
+        File.WriteAllText(notPicture, "just some words");
+        var (m, diy) = Open(s =>
+        {
+            s.SetString("Img_1Hurt", hurt);
+            s.SetString("Img_1Attack", "/nowhere/attack.png");
+            s.SetString("Img_1Power", notPicture);
+            s.SetString("Adu_1Block", "/nowhere/block.wav");
+            s.SetString(CmnFuncUI.BG, hurt);
+            s.SetString(CmnFuncUI.BGM, "/nowhere/bgm.mp3");
+        });
+        using var _ = m;
+        var marks = diy.ImageMarks();
+        Assert.Equal(SlotMark.Broken, marks[0]);
+        Assert.Equal(SlotMark.Replaced, marks[2]);
+        Assert.Equal(SlotMark.Broken, marks[7]);
+        Assert.Equal(5, marks.Count(k => k == SlotMark.BuiltIn));
+        Assert.Equal("攻击(文件失效)", Strip(diy.ImgSlots[0].Content));
+        Assert.Equal("受击(已替换)", diy.ImgSlots[2].Content);
+        Assert.Equal("格挡", diy.ImgSlots[1].Content);
+        Assert.Equal("格挡(文件失效)", diy.AudSlots[3].Content);
+        Assert.Equal("战斗背景(已替换)", diy.BGLabel!.Content);
+        Assert.Equal("战斗音乐(文件失效)", diy.BGMLabel!.Content);
+
+        // The label under the preview names the mark of the picture shown.
+        diy.ShowImageAt(2);
+        Assert.EndsWith("受击(已替换)", diy.ImgLabel!.Content);
+    }
+
+    private static string Strip(string iSlot) => iSlot.Trim('【', '】');
+
+    [Theory]
+    [InlineData("BtnChara", "CharaPanel/BtnRestoreImg", "Img_1Hurt")]
+    [InlineData("BtnChara", "CharaPanel/BtnRestoreAud", "Adu_1BeenHit")]
+    [InlineData("BtnBG", "BGPanel/BtnRestoreBG", CmnFuncUI.BG)]
+    [InlineData("BtnBG", "BGPanel/BtnRestoreBGM", CmnFuncUI.BGM)]
+    public void RestoringAsksFirstAndOnlyConfirmingRestores(string iTab, string iButton, string iKey)
+    {
+        var file = DevicePng("mine.png");
+        var (m, diy) = Open(s => s.SetString(iKey, file));
+        using var _ = m;
+        m.Click(m.Named("DIYPanel/Panel/" + iTab));
+        m.Click(m.Named("DIYPanel/Panel/" + iButton));
+        Assert.NotNull(diy.OpenBox);
+        Assert.Equal(file, m.Settings.GetString(iKey));
+
+        m.Click(diy.OpenBox!.BtnCancel!.Element);
+        Assert.Null(diy.OpenBox);
+        Assert.Equal(file, m.Settings.GetString(iKey));
+
+        m.Click(m.Named("DIYPanel/Panel/" + iButton));
+        m.Click(diy.OpenBox!.BtnConfirm!.Element);
+        Assert.Equal("", m.Settings.GetString(iKey));
+    }
+
+    [Fact]
+    public void EscapeAnswersAnOpenQuestionWithNoAndLeavesThePanelOpen()
+    {
+        var file = DevicePng("mine.png");
+        var (m, diy) = Open(s => s.SetString(CmnFuncUI.BG, file));
+        using var _ = m;
+        diy.AskRestoreBG();
+        m.Frames();
+        m.Host.Input.KeyPressed(Tessaloc.Platform.Key.Escape);
+        m.Frames();
+        Assert.Null(diy.OpenBox);
+        Assert.True(m.Named("DIYPanel").ActiveSelf);
+        Assert.Equal(file, m.Settings.GetString(CmnFuncUI.BG));
+
+        m.Host.Input.KeyPressed(Tessaloc.Platform.Key.Escape);
+        m.Frames();
+        Assert.False(m.Named("DIYPanel").ActiveSelf);
+    }
+
+    [Fact]
+    public void TheMissileSwitchStepsThroughTheTrajectoriesBothWaysAndTheMissileFliesWhileShown()
+    {
+        var (m, diy) = Open();
+        using var _ = m;
+        m.Click(m.Named("DIYPanel/Panel/BtnChara"));
+        Assert.False(diy.MissileRow!.ActiveSelf);
+        diy.ShowImageAt(DIYCtrler.MissileImg);
+        Assert.True(diy.MissileRow.ActiveSelf);
+        Assert.Equal("飞行轨迹：直线", diy.MissilePreview!.Content);
+
+        m.Click(m.Named("DIYPanel/Panel/CharaPanel/PreviewFrame/MissileRow/BtnMissileLeft"));
+        Assert.Equal(Trajectory.Random, diy.MissileKind);
+        m.Click(m.Named("DIYPanel/Panel/CharaPanel/PreviewFrame/MissileRow/BtnMissileRight"));
+        m.Click(m.Named("DIYPanel/Panel/CharaPanel/PreviewFrame/MissileRow/BtnMissileRight"));
+        Assert.Equal(Trajectory.RdmStr, diy.MissileKind);
+        Assert.Equal("飞行轨迹：偏移直线", diy.MissilePreview.Content);
+
+        m.Frames(2);
+        Assert.Contains(m.All(), e => e.Get<MissileCtrler>() is { activeFlag: true } && e.Parent == diy.MissileArea);
+        diy.ShowImageAt(0);
+        Assert.False(diy.MissileRow.ActiveSelf);
+        Assert.True(diy.CharaPreview!.Enabled);
+    }
 }

@@ -144,14 +144,26 @@ public sealed class LaunchTests
         Assert.Same(second, m.Menu.SelectedStage);
     }
 
-    [Theory]
-    [InlineData("BtnDIY", MainCtrler.ComingSoon)]
-    [InlineData("BtnOnline", MainCtrler.OnlineSoon)]
-    public void TheMenuButtonsOfLaterFeaturesAnswerWithAMessage(string iButton, string iMessage)
+    [Fact]
+    public void TheOnlineButtonAnswersWithAMessage()
     {
         using var m = new MenuStage();
-        m.Click(m.Named("Buttons/" + iButton));
-        Assert.Equal([iMessage], m.Infos());
+        m.Click(m.Named("Buttons/BtnOnline"));
+        Assert.Equal([MainCtrler.OnlineSoon], m.Infos());
+        Assert.False(m.Named("DIYPanel").ActiveSelf);
+    }
+
+    [Fact]
+    public void TheCustomisationButtonOpensThePanelOnItsFirstPage()
+    {
+        using var m = new MenuStage();
+        m.Click(m.Named("Buttons/BtnDIY"));
+        Assert.Empty(m.Infos());
+        Assert.True(m.Named("DIYPanel").ActiveSelf);
+        Assert.True(m.Named("DIYPanel/Panel/CommonPanle").ActiveSelf);
+        Assert.Equal(CharaConfigMgr.Instance.GetAllIDs()[0], m.Find<DIYCtrler>().SelectedChara);
+
+        m.Click(m.Named("DIYPanel/Panel/BtnClose"));
         Assert.False(m.Named("DIYPanel").ActiveSelf);
     }
 

@@ -11,6 +11,7 @@ public sealed class MenuPanelTests
     [InlineData("BtnPlay", "StagePanel")]
     [InlineData("BtnShop", "ShopPanel")]
     [InlineData("BtnGuide", "GuidancePanel")]
+    [InlineData("BtnDIY", "DIYPanel")]
     public void EscapeClosesTheOpenPanel(string iButton, string iPanel)
     {
         using var m = new MenuStage();

@@ -44,11 +44,9 @@ internal sealed class MenuStage : IDisposable
         });
         CmnFuncUI.Attach(Host);
         iProgress?.Invoke(Host.Settings);
-        if (iRealBattle)
-            Host.Scenes.Register(BattleScene.Name, BattleScene.Build);
-        else
+        GameScenes.Register(Host.Scenes);
+        if (!iRealBattle)
             Host.Scenes.Register(MainCtrler.BattleScene, scene => scene.AddChild("BattleStandIn"));
-        Host.Scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         Host.Scenes.Load(MainMenuScene.Name);
         Headless.RunFrames(2);
     }

@@ -20,12 +20,11 @@ public class ShippedTablesTests
         CmnFuncUI.ResourceSource = new FolderResourceSource(Path.Combine(AppContext.BaseDirectory, "resources"));
         GameTables.Load();
         var settings = new BattleSettings(iStage, [101, 700], 60, true, 3600);
-        var recorder = new JournalRecorder(settings.Input(iSeed), GameTables.Hash(), 60, "buy-best");
+        var recorder = new JournalRecorder(settings.Input(iSeed), TableHash.Compute(), EngineType.SingleBattle, "buy-best", 60);
 
         var outcome = BattleRunner.Run(settings, iSeed, recorder);
-        recorder.Finish(outcome);
 
         Assert.True(outcome.Winner != Winner.None, outcome.ToString());
-        Assert.True(JournalReplayer.Replay(recorder.Journal, GameTables.Hash()).Matches);
+        Assert.True(JournalReplayer.Replay(recorder.Journal, TableHash.Compute()).Matches);
     }
 }

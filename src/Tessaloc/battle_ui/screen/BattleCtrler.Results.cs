@@ -124,7 +124,6 @@ public partial class BattleCtrler
     public void ExitGameConfirm()
     {
         UI.GamePause(false);
-        MainCtrler.OpenStage = true;
         OpenStageOnReturn = true;
         if (!setUp)
             return;

@@ -6,7 +6,8 @@ using Tessaloc.Platform;
 /// <summary>
 /// The "Battle" scene: the layout of the battle screen and its controller. The main menu opens
 /// it after writing the launch fields of <see cref="BaseUIEngine"/>; opened without them (a
-/// developer's --scene Battle) it plays stage 2002 with a seed from the clock.
+/// developer's --scene Battle) it plays stage 2002 with a seed from the clock. The battle in a
+/// given state (auto, left, building, paused, training, two players) is a development scene.
 /// </summary>
 public static class BattleScene
 {
@@ -15,70 +16,6 @@ public static class BattleScene
 
     public static readonly Vector2 BlueAt = new(520f, 455f);
     public static readonly Vector2 RedAt = new(1400f, 455f);
-
-    /// <summary>The battle with auto battle on from the start: a fight that plays itself, to watch and to screenshot.</summary>
-    public const string AutoName = "BattleAuto";
-
-    public static void BuildAuto(Element scene)
-    {
-        Build(scene);
-        scene.Get<BattleCtrler>()?.AutoBattle();
-    }
-
-    /// <summary>The battle left through the exit box right after its opening lines: the result panel, to look at.</summary>
-    public const string LeftName = "BattleLeft";
-
-    public static void BuildLeft(Element scene)
-    {
-        Build(scene);
-        if (scene.Get<BattleCtrler>() is { } c)
-            c.Invoke(1f, c.ExitGameConfirm);
-    }
-
-    /// <summary>The battle with the first building two seconds after the opening: the buff panel, to look at.</summary>
-    public const string BuildingName = "BattleBuilding";
-
-    public static void BuildBuilding(Element scene)
-    {
-        Build(scene);
-        if (scene.Get<BattleCtrler>() is { IsSetUp: true } c)
-            c.UI.buildingCounter = BaseUIEngine.bldingUnitTime - 2f;
-    }
-
-    /// <summary>The battle paused right after its opening: the pause with the stats panel, to look at.</summary>
-    public const string PausedName = "BattlePaused";
-
-    public static void BuildPaused(Element scene)
-    {
-        Build(scene);
-        if (scene.Get<BattleCtrler>() is { IsSetUp: true } c)
-            c.Invoke(BaseUIEngine.OpeningTime + 0.5f, () => c.GamePauseClick(true));
-    }
-
-    /// <summary>The training stage opened directly, to look at its lesson card.</summary>
-    public const string TrainingName = "BattleTraining";
-
-    public static void BuildTraining(Element scene)
-    {
-        var host = scene.Host ?? throw new InvalidOperationException("the battle screen is built inside a running host");
-        CmnFuncUI.Attach(host);
-        LoadTables();
-        BaseUIEngine.BtlInput = DefaultInput(host, BaseUIEngine.TrainingStage);
-        Build(scene);
-    }
-
-    /// <summary>A two-player battle on stage 2002, to look at the opening choice.</summary>
-    public const string PvpName = "BattlePvp";
-
-    public static void BuildPvp(Element scene)
-    {
-        var host = scene.Host ?? throw new InvalidOperationException("the battle screen is built inside a running host");
-        CmnFuncUI.Attach(host);
-        LoadTables();
-        BaseUIEngine.BtlInput = DefaultInput(host);
-        BaseUIEngine.EgType = EngineType.DoubleBattle;
-        Build(scene);
-    }
 
     public static void Build(Element scene)
     {

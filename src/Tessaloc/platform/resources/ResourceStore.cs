@@ -15,6 +15,7 @@ public sealed class ResourceStore
     private readonly Dictionary<string, Picture> pictures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SoundClip> sounds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Func<GameHost, Element>> templates = new(StringComparer.Ordinal);
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private readonly GameHost host;
 
     internal ResourceStore(string root, IPlatformBackend backend, GameHost host)
@@ -28,48 +29,119 @@ public sealed class ResourceStore
     public string Root { get; }
 
     /// <summary>The bytes of a text resource (a ".csv", ".txt", ".json" or ".bytes" file, or the exact name).</summary>
-    public byte[] GetBytes(string path) =>
-        TryGetBytes(path, out var bytes) ? bytes : throw NotFound("text resource", path, TextExtensions);
+    /// <exception cref="ResourceNotFoundException">There is no such resource.</exception>
+    /// <exception cref="InvalidDataException">The file is not a regular file or is too large.</exception>
+    public byte[] GetBytes(string path)
+    {
+        var file = Locate(path, TextExtensions) ?? throw NotFound("text resource", path, TextExtensions);
+        return GuardedFile.TryRead(file, ResourceKind.Table, out var bytes, out var problem)
+            ? bytes
+            : throw Refused(problem!);
+    }
 
+    /// <summary>The bytes of a text resource, or false when it is missing or refused (the refusal is logged once).</summary>
     public bool TryGetBytes(string path, out byte[] bytes)
     {
-        if (Locate(path, TextExtensions) is { } file)
-        {
-            bytes = File.ReadAllBytes(file);
-            return true;
-        }
-
         bytes = [];
+        if (Locate(path, TextExtensions) is not { } file)
+            return false;
+        if (GuardedFile.TryRead(file, ResourceKind.Table, out bytes, out var problem))
+            return true;
+        Report(problem!, "left out");
         return false;
     }
 
-    /// <summary>A picture resource (PNG or JPEG).</summary>
+    /// <summary>A picture resource (PNG or JPEG), decoded once and kept.</summary>
+    /// <exception cref="ResourceNotFoundException">There is no such resource.</exception>
+    /// <exception cref="InvalidDataException">The file is refused or does not decode (logged once).</exception>
     public Picture GetPicture(string path)
     {
         var key = Normalize(path);
         if (!pictures.TryGetValue(key, out var picture))
         {
             var file = Locate(key, PictureExtensions) ?? throw NotFound("picture", path, PictureExtensions);
-            picture = backend.Graphics.DecodePicture(File.ReadAllBytes(file), key);
+            picture = DecodeGuarded(file, key, out var problem);
+            if (picture is null)
+            {
+                Report(problem!, "a painted or built-in picture is used where there is one");
+                throw Refused(problem!);
+            }
+
             pictures[key] = picture;
         }
 
         return picture;
     }
 
-    /// <summary>A sound resource (WAV, OGG or MP3).</summary>
+    /// <summary>
+    /// A picture resource, or false when it is missing or unusable; a missing one is logged once
+    /// per path (a bad one always is), so a caller that falls back need not log.
+    /// </summary>
+    public bool TryGetPicture(string path, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Picture? picture)
+    {
+        try
+        {
+            picture = GetPicture(path);
+            return true;
+        }
+        catch (ResourceNotFoundException e)
+        {
+            ReportOnce(Normalize(path), $"{LogText.Escape(e.Message)}; a painted or built-in picture is used instead.");
+        }
+        catch (InvalidDataException)
+        {
+            // Logged where it was refused.
+        }
+
+        picture = null;
+        return false;
+    }
+
+    /// <summary>A sound resource (WAV, OGG or MP3), decoded once and kept.</summary>
+    /// <exception cref="ResourceNotFoundException">There is no such resource.</exception>
+    /// <exception cref="InvalidDataException">The file is refused or does not decode (logged once).</exception>
     public SoundClip GetSound(string path)
     {
         var key = Normalize(path);
         if (!sounds.TryGetValue(key, out var clip))
         {
             var file = Locate(key, SoundExtensions) ?? throw NotFound("sound", path, SoundExtensions);
-            clip = backend.Audio.DecodeSound(File.ReadAllBytes(file), FormatOf(file), key);
+            clip = DecodeSoundGuarded(file, FormatOf(file), key, out var problem);
+            if (clip is null)
+            {
+                Report(problem!, "a built-in sound or silence is used instead");
+                throw Refused(problem!);
+            }
+
             sounds[key] = clip;
         }
 
         return clip;
     }
+
+    /// <summary>A sound resource, or false when it is missing or unusable; logged once per path, like <see cref="TryGetPicture"/>.</summary>
+    public bool TryGetSound(string path, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out SoundClip? clip)
+    {
+        try
+        {
+            clip = GetSound(path);
+            return true;
+        }
+        catch (ResourceNotFoundException e)
+        {
+            ReportOnce(Normalize(path), $"{LogText.Escape(e.Message)}; a built-in sound or silence is used instead.");
+        }
+        catch (InvalidDataException)
+        {
+            // Logged where it was refused.
+        }
+
+        clip = null;
+        return false;
+    }
+
+    /// <summary>Whether there is a picture resource at <paramref name="path"/> (decoded or not yet); reads nothing and logs nothing.</summary>
+    public bool HasPicture(string path) => pictures.ContainsKey(Normalize(path)) || Locate(path, PictureExtensions) is not null;
 
     /// <summary>Puts a picture made at run time under a path, as if it were a file.</summary>
     public void AddPicture(string path, Picture picture) => pictures[Normalize(path)] = picture;
@@ -95,14 +167,58 @@ public sealed class ResourceStore
         return element;
     }
 
-    /// <summary>A picture from a file anywhere on the device (a player's override); not cached.</summary>
-    public Picture LoadPictureFile(string file) => backend.Graphics.DecodePicture(File.ReadAllBytes(file), file);
+    /// <summary>
+    /// A picture from a file anywhere on the device (a player's override), not cached, through the
+    /// guarded path: a regular file within the size cap, at most <see cref="GuardedFile.MaxPictureSide"/>
+    /// pixels a side, that decodes. Never throws for a bad file; the caller logs or shows the problem.
+    /// </summary>
+    public Picture? TryLoadPictureFile(string file, out FileProblem? problem) => DecodeGuarded(file, file, out problem);
 
-    /// <summary>A sound from a file anywhere on the device, its format told by the extension; not cached.</summary>
-    public SoundClip LoadSoundFile(string file) => backend.Audio.DecodeSound(File.ReadAllBytes(file), FormatOf(file), file);
+    /// <summary>
+    /// A sound from a file anywhere on the device, not cached, through the guarded path. Its format
+    /// is told by its first bytes (a player's file is often named wrongly), else by its extension.
+    /// Never throws for a bad file.
+    /// </summary>
+    public SoundClip? TryLoadSoundFile(string file, out FileProblem? problem)
+    {
+        if (!GuardedFile.TryRead(file, ResourceKind.Sound, out var bytes, out problem))
+            return null;
+        return DecodeSoundBytes(bytes, SniffSound(bytes) ?? FormatOf(file), file, file, out problem);
+    }
 
+    /// <summary>A picture file anywhere on the device; throws <see cref="InvalidDataException"/> naming the problem.</summary>
+    public Picture LoadPictureFile(string file) => TryLoadPictureFile(file, out var problem) ?? throw Refused(problem!);
+
+    /// <summary>A sound file anywhere on the device; throws <see cref="InvalidDataException"/> naming the problem.</summary>
+    public SoundClip LoadSoundFile(string file) => TryLoadSoundFile(file, out var problem) ?? throw Refused(problem!);
+
+    /// <summary>
+    /// Whether a file the player chose can serve as <paramref name="kind"/> (a picture or a sound):
+    /// a readable regular file within the size cap that decodes, a picture at most
+    /// <see cref="GuardedFile.MaxPictureSide"/> pixels a side. What was decoded is released again.
+    /// </summary>
+    /// <returns>Null when it can; else the problem, whose <see cref="FileProblem.PlayerText"/> the screen can show.</returns>
+    public FileProblem? CheckFile(string file, ResourceKind kind)
+    {
+        switch (kind)
+        {
+            case ResourceKind.Picture:
+                if (TryLoadPictureFile(file, out var pictureProblem) is { } picture)
+                    backend.Graphics.Release(picture);
+                return pictureProblem;
+            case ResourceKind.Sound:
+                if (TryLoadSoundFile(file, out var soundProblem) is { } clip)
+                    backend.Audio.Release(clip);
+                return soundProblem;
+            default:
+                return GuardedFile.Check(file, kind);
+        }
+    }
+
+    /// <summary>Decodes picture bytes made in code; throws for bytes that are no picture.</summary>
     public Picture DecodePicture(ReadOnlySpan<byte> bytes, string name) => backend.Graphics.DecodePicture(bytes, name);
 
+    /// <summary>Decodes sound bytes made in code; throws for bytes that are no sound.</summary>
     public SoundClip DecodeSound(ReadOnlySpan<byte> bytes, SoundFormat format, string name) => backend.Audio.DecodeSound(bytes, format, name);
 
     /// <summary>The sound format for a file name; unknown extensions are tried as WAV.</summary>
@@ -112,6 +228,93 @@ public sealed class ResourceStore
         ".mp3" => SoundFormat.Mp3,
         _ => SoundFormat.Wav,
     };
+
+    /// <summary>The format a sound's first bytes announce, or null when they announce none (MP3 has no fixed signature).</summary>
+    public static SoundFormat? SniffSound(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.StartsWith("RIFF"u8))
+            return SoundFormat.Wav;
+        if (bytes.StartsWith("OggS"u8))
+            return SoundFormat.Ogg;
+        if (bytes.StartsWith("ID3"u8) || (bytes.Length >= 2 && bytes[0] == 0xFF && (bytes[1] & 0xE0) == 0xE0))
+            return SoundFormat.Mp3;
+        return null;
+    }
+
+    private Picture? DecodeGuarded(string file, string name, out FileProblem? problem)
+    {
+        if (!GuardedFile.TryRead(file, ResourceKind.Picture, out var bytes, out problem))
+            return null;
+        if (!PictureHeader.TryReadSize(bytes, out var w, out var h))
+        {
+            problem = GuardedFile.Undecodable(file, ResourceKind.Picture, "not a PNG or JPEG picture");
+            return null;
+        }
+
+        if (w > GuardedFile.MaxPictureSide || h > GuardedFile.MaxPictureSide)
+        {
+            problem = new FileProblem(file, ResourceKind.Picture, FileProblemKind.TooBig, $"{w}×{h} pixels, more than {GuardedFile.MaxPictureSide} a side");
+            return null;
+        }
+
+        try
+        {
+            return backend.Graphics.DecodePicture(bytes, name);
+        }
+        catch (Exception e)
+        {
+            // Any fault of a decoder over a bad file is the file's problem, not the game's.
+            problem = GuardedFile.Undecodable(file, ResourceKind.Picture, $"does not decode ({e.GetType().Name}: {e.Message})");
+            return null;
+        }
+    }
+
+    private SoundClip? DecodeSoundGuarded(string file, SoundFormat format, string name, out FileProblem? problem)
+    {
+        if (!GuardedFile.TryRead(file, ResourceKind.Sound, out var bytes, out problem))
+            return null;
+        return DecodeSoundBytes(bytes, format, file, name, out problem);
+    }
+
+    private SoundClip? DecodeSoundBytes(byte[] bytes, SoundFormat format, string file, string name, out FileProblem? problem)
+    {
+        problem = null;
+        if (bytes.Length == 0)
+        {
+            problem = GuardedFile.Undecodable(file, ResourceKind.Sound, "empty (0 bytes)");
+            return null;
+        }
+
+        // The decoded samples are what costs memory: a small file can say it lasts for hours.
+        if (SoundHeader.TryReadLength(bytes, format, out var seconds) && seconds > GuardedFile.MaxSoundSeconds)
+        {
+            problem = new FileProblem(file, ResourceKind.Sound, FileProblemKind.TooBig, $"{seconds:0} s long, more than {GuardedFile.MaxSoundSeconds:0} s");
+            return null;
+        }
+
+        try
+        {
+            return backend.Audio.DecodeSound(bytes, format, name);
+        }
+        catch (Exception e)
+        {
+            problem = GuardedFile.Undecodable(file, ResourceKind.Sound, $"does not decode as {format} ({e.GetType().Name}: {e.Message})");
+            return null;
+        }
+    }
+
+    /// <summary>Logs a refused file once per run: "{what}: {problem}; {fallback}."</summary>
+    private void Report(FileProblem problem, string fallback) =>
+        ReportOnce(problem.Path, $"{GuardedFile.Noun(problem.Kind)} {problem}; {fallback}.");
+
+    private void ReportOnce(string key, string line)
+    {
+        if (reported.Add(key))
+            host.Log.Warning(line);
+    }
+
+    private static InvalidDataException Refused(FileProblem problem) =>
+        new($"{GuardedFile.Noun(problem.Kind)} {problem}");
 
     /// <summary>
     /// Resource paths come from our tables and code, but a path must still never leave the root:

@@ -2,20 +2,23 @@ using System.Numerics;
 using Tessaloc;
 using Tessaloc.Platform;
 
-/// <summary>The customisation panel: tabs, the character list with picture and sound previews, the background and music.</summary>
+/// <summary>The customisation panel: tabs, the character list with picture and sound previews and their slots, the background and music.</summary>
 public static class DIYLayout
 {
     public const string CommonText =
-        "在这里可以预览并恢复游戏所用的图片与声音。\n\n" +
-        "角色：每名角色有八张图片（攻击、格挡、受击、蓄力、站立、疲劳、飞行物、气劲）和六段音效，点击预览图可依次查看，点击试听可依次播放。\n\n" +
+        "在这里可以用自己的图片与声音替换游戏所用的，也可以预览并恢复默认。\n\n" +
+        "角色：每名角色有八张图片（攻击、格挡、受击、蓄力、站立、疲劳、飞行物、气劲）和六段音效。点击预览图或名称切换，点击“选择图片”“选择音效”为正在预览的一项选择文件。\n\n" +
         "背景：战斗背景与战斗音乐。\n\n" +
-        "替换用的文件若已被移动或删除，游戏会自动改用内置的图片和声音。";
+        "已替换的一项标有“(已替换)”；替换用的文件若已被移动、删除或损坏，游戏会改用内置的图片和声音，并标为“(文件失效)”。";
 
     public static Element Build(GameHost iHost, Element iScene)
     {
         var (layer, panel) = MainMenuScene.Modal(iHost, iScene, "DIYPanel", 1560f, 880f);
+        // The missile preview flies the battle's own missile.
+        BattlePartsTemplates.Register(iHost);
         var diy = layer.Add<DIYCtrler>();
         var player = layer.Add<SoundSource>();
+        diy.Player = player;
         var common = ShellKit.Tab(iHost, panel, "BtnCommon", "通用", 60f, 760f);
         var chara = ShellKit.Tab(iHost, panel, "BtnChara", "角色", 340f, 760f);
         var bg = ShellKit.Tab(iHost, panel, "BtnBG", "背景", 620f, 760f);
@@ -58,16 +61,38 @@ public static class DIYLayout
         iDiy.CharaPreview = ShellKit.Picture(preview, iHost, "UI/Chara/Chara_1/Attack");
         iDiy.CharaPreview.PreserveAspect = true;
         preview.Add<Button>().Clicked += iDiy.OnClickCharaPreview;
+        iDiy.MissileArea = ShellKit.Place(previewFrame, "MissileArea", 30f, 200f, 460f, 300f);
         iDiy.ImgLabel = ShellKit.Label(ShellKit.Place(previewFrame, "ImgLabel", 20f, 14f, 480f, 50f), "", 30f, ShellKit.Ink);
+        var row = ShellKit.Place(previewFrame, "MissileRow", 30f, 590f, 460f, 64f);
+        Arrow(iHost, row, "BtnMissileLeft", "◀", 0f, () => iDiy.SwitchMissile(true));
+        Arrow(iHost, row, "BtnMissileRight", "▶", 350f, () => iDiy.SwitchMissile(false));
+        iDiy.MissilePreview = ShellKit.Label(ShellKit.Place(row, "MissilePreview", 110f, 0f, 240f, 64f), "", 28f, ShellKit.Ink);
+        row.SetActive(false);
+        iDiy.MissileRow = row;
 
-        ShellKit.Label(ShellKit.Place(page, "Hint", 840f, 560f, 600f, 120f), "点击左侧图片切换预览\n点击试听依次播放六段音效", 32f, ShellKit.Ink, TextAlign.Left);
-        var listen = ShellKit.TextButton(iHost, page, "AudioPreview", "试听", 840f, 420f, 300f, 100f, true);
+        const float x0 = 840f;
+        Heading(page, "ImgHeading", "图片", x0, 650f);
+        for (int i = 0; i < CmnFuncUI.CharaImgs.Count; i++)
+        {
+            int slot = i;
+            iDiy.ImgSlots.Add(Slot(page, "ImgSlot" + i, x0 + i % 2 * 310f, 602f - i / 2 * 44f, () => iDiy.ShowImageAt(slot)));
+        }
+        Button(iHost, page, "BtnSelImg", "选择图片", x0, 380f, iDiy.SelImgFolder, true);
+        Button(iHost, page, "BtnRestoreImg", "恢复默认图片", x0 + 320f, 380f, iDiy.AskRestoreImage);
+
+        Heading(page, "AudHeading", "音效", x0, 336f);
+        for (int i = 0; i < CmnFuncUI.CharaSounds.Count; i++)
+        {
+            int slot = i;
+            iDiy.AudSlots.Add(Slot(page, "AudSlot" + i, x0 + i % 2 * 310f, 288f - i / 2 * 44f, () => iDiy.ShowAudioAt(slot)));
+        }
+        Button(iHost, page, "BtnSelAud", "选择音效", x0, 110f, iDiy.SelAudFolder, true);
+        Button(iHost, page, "BtnRestoreAud", "恢复默认音效", x0 + 320f, 110f, iDiy.AskRestoreAudio);
+        var listen = ShellKit.TextButton(iHost, page, "AudioPreview", "试听", x0, 16f, 300f, 84f);
         listen.AudioPlayer = iPlayer;
         listen.Element.GetRequired<Button>().Clicked += iDiy.OnClickAudioPreview;
         iDiy.AudioPreview = listen;
-        iDiy.AudLabel = ShellKit.Label(ShellKit.Place(page, "AudLabel", 1160f, 420f, 300f, 100f), "", 30f, ShellKit.Ink, TextAlign.Left);
-        ShellKit.TextButton(iHost, page, "BtnRestoreImg", "恢复默认图片", 840f, 200f, 360f, 100f).Element.GetRequired<Button>().Clicked += iDiy.RestoreImage;
-        ShellKit.TextButton(iHost, page, "BtnRestoreAud", "恢复默认音效", 840f, 80f, 360f, 100f).Element.GetRequired<Button>().Clicked += iDiy.RestoreAudio;
+        iDiy.AudLabel = ShellKit.Label(ShellKit.Place(page, "AudLabel", x0 + 320f, 16f, 300f, 84f), "", 28f, ShellKit.Ink, TextAlign.Left);
         page.SetActive(false);
         return page;
     }
@@ -79,8 +104,12 @@ public static class DIYLayout
         ShellKit.Panel(frame, iHost, "UI/Panel/Panel", 30f);
         iDiy.BGPreview = ShellKit.Picture(ShellKit.Place(frame, "BGPreview", 40f, 30f, 960f, 480f), iHost, "UI/BG/BG01");
         iDiy.BGPreview.PreserveAspect = true;
-        ShellKit.Label(ShellKit.Place(page, "BGLabel", 20f, 90f, 1040f, 60f), "战斗背景", 34f, ShellKit.Ink);
-        var music = ShellKit.TextButton(iHost, page, "BGMPreview", "试听战斗音乐", 1100f, 560f, 360f, 100f, true);
+        iDiy.BGLabel = ShellKit.Label(ShellKit.Place(page, "BGLabel", 20f, 50f, 420f, 70f), "战斗背景", 34f, ShellKit.Ink, TextAlign.Left);
+        Button(iHost, page, "BtnSelBG", "选择背景", 440f, 40f, iDiy.SelBGFolder, true);
+        Button(iHost, page, "BtnRestoreBG", "恢复默认背景", 760f, 40f, iDiy.AskRestoreBG);
+
+        iDiy.BGMLabel = ShellKit.Label(ShellKit.Place(page, "BGMLabel", 1100f, 630f, 360f, 60f), "战斗音乐", 34f, ShellKit.Ink);
+        var music = ShellKit.TextButton(iHost, page, "BGMPreview", "试听战斗音乐", 1100f, 520f, 360f, 90f);
         music.AudioPlayer = iPlayer;
         // The press feedback plays the click sound before this handler runs; so the first press
         // sets the music and plays it too.
@@ -90,9 +119,33 @@ public static class DIYLayout
             music.PlayClickAudio();
         };
         iDiy.BGMPreview = music;
-        ShellKit.TextButton(iHost, page, "BtnRestoreBG", "恢复默认背景", 1100f, 300f, 360f, 100f).Element.GetRequired<Button>().Clicked += iDiy.RestoreBG;
-        ShellKit.TextButton(iHost, page, "BtnRestoreBGM", "恢复默认音乐", 1100f, 180f, 360f, 100f).Element.GetRequired<Button>().Clicked += iDiy.RestoreBGM;
+        Button(iHost, page, "BtnSelBGM", "选择音乐", 1100f, 410f, iDiy.SelBGMFolder, true, 360f);
+        Button(iHost, page, "BtnRestoreBGM", "恢复默认音乐", 1100f, 300f, iDiy.AskRestoreBGM, false, 360f);
         page.SetActive(false);
         return page;
     }
+
+    private static void Arrow(GameHost iHost, Element iRow, string iName, string iMark, float x, Action iClick)
+    {
+        var button = ShellKit.TextButton(iHost, iRow, iName, iMark, x, 0f, 110f, 64f);
+        // A mark reads small at a button's label size.
+        if (button.Element.Find("Label")?.Get<Text>() is { } label)
+            label.FontSize = 40f;
+        button.Element.GetRequired<Button>().Clicked += iClick;
+    }
+
+    private static void Heading(Element iPage, string iName, string iText, float x, float y) =>
+        ShellKit.Label(ShellKit.Place(iPage, iName, x, y, 300f, 44f), iText, 32f, ShellKit.Gold, TextAlign.Left);
+
+    /// <summary>One slot's name and mark; a click previews it.</summary>
+    private static Text Slot(Element iPage, string iName, float x, float y, Action iShow)
+    {
+        var e = ShellKit.Place(iPage, iName, x, y, 300f, 42f);
+        var label = ShellKit.Label(e, "", 28f, ShellKit.Ink, TextAlign.Left);
+        e.Add<Button>().Clicked += iShow;
+        return label;
+    }
+
+    private static void Button(GameHost iHost, Element iPage, string iName, string iLabel, float x, float y, Action iClick, bool iAccent = false, float w = 300f) =>
+        ShellKit.TextButton(iHost, iPage, iName, iLabel, x, y, w, 84f, iAccent).Element.GetRequired<Button>().Clicked += iClick;
 }

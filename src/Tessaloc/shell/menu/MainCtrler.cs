@@ -22,8 +22,23 @@ public class MainCtrler : Behaviour
     public const string ComingSoon = "别急，该功能即将上架( •̀ ω •́ )y";
     public const string OnlineSoon = "功能规划中，敬请期待！";
 
-    /// <summary>Set by the battle screen when the player leaves through its exit: the next menu opens on the stage list.</summary>
-    public static bool OpenStage;
+    private static bool openStage;
+
+    /// <summary>
+    /// True when the next menu opens on the stage list: set here, or raised by the battle screen
+    /// when the player leaves through its exit. The battle only raises its own flag and never
+    /// reaches into the menu, so the hand-over runs one way; clearing this clears both.
+    /// </summary>
+    public static bool OpenStage
+    {
+        get => openStage || BattleCtrler.OpenStageOnReturn;
+        set
+        {
+            openStage = value;
+            if (!value)
+                BattleCtrler.OpenStageOnReturn = false;
+        }
+    }
 
     public Button? BtnPlay;
     public Element? DIY;
@@ -61,12 +76,11 @@ public class MainCtrler : Behaviour
             StageList.SetCount(StageConfigMgr.Instance.GetAll().Count);
         }
         ShopPanel?.InitPanel();
-        // The battle screen raises its own flag on leaving through the exit box.
-        if (OpenStage || BattleCtrler.OpenStageOnReturn)
+        // The battle screen raises its own flag on leaving through the exit box; OpenStage reads it.
+        if (OpenStage)
         {
             BtnPlay?.Click();
             OpenStage = false;
-            BattleCtrler.OpenStageOnReturn = false;
         }
     }
 
@@ -186,7 +200,14 @@ public class MainCtrler : Behaviour
     public static uint LaunchSeed(DateTime iNow) =>
         uint.Parse(iNow.ToString("MMddHHmmss", CultureInfo.InvariantCulture), NumberStyles.None, CultureInfo.InvariantCulture);
 
-    public void OpenDIYPanel() => Info(ComingSoon);
+    /// <summary>The menu's 自定义: opens the customisation panel on its first page.</summary>
+    public void OpenDIYPanel()
+    {
+        if (DIY is null)
+            return;
+        DIY.SetActive(true);
+        DIY.Get<DIYCtrler>()?.InitPanel();
+    }
 
     public void StartOnlinePVP() => Info(OnlineSoon);
 

@@ -75,10 +75,7 @@ public static class MainMenuScene
         var keys = menuElement.Add(new PanelKeys { Loading = menu.Loading, Tips = menu.Tips });
         keys.Panels.AddRange([stagePanel, shopPanel, guidePanel, diyPanel]);
         if (iOpen == "DIY")
-        {
-            diyPanel.SetActive(true);
-            diyPanel.GetRequired<DIYCtrler>().InitPanel();
-        }
+            menu.OpenDIYPanel();
     }
 
     private static void TryPlayMusic(GameHost iHost, SoundSource iMusic)

@@ -18,6 +18,9 @@ public sealed class PanelKeys : KeyListener
             if (!Panels[i].ActiveSelf)
                 continue;
             Tips?.CloseTips();
+            // A panel with a question or a browser open inside closes that first.
+            if (Panels[i].Get<DIYCtrler>()?.CloseInner() == true)
+                return;
             Panels[i].SetActive(false);
             return;
         }

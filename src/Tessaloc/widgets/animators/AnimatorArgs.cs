@@ -86,8 +86,8 @@ internal static class AnimatorArgs
     /// </summary>
     public static void ReportFault(Behaviour iAnimator, string iMessage)
     {
-        var host = CmnFuncUI.HostOf(iAnimator.Element);
+        var host = WidgetHost.Of(iAnimator.Element);
         var parent = iAnimator.Element.Host is not null ? iAnimator.Element : host.Scenes.CurrentRoot ?? host.Root;
-        CmnFuncUI.CreateInfo(iMessage, parent, 2f, 1f);
+        InfoMessage.Show(iMessage, parent, 2f, 1f);
     }
 }

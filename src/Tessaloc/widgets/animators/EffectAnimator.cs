@@ -17,7 +17,7 @@ public class EffectAnimator : BaseAnimator
         if (!AnimatorArgs.Int(iExtras, 0, out var index) || !AnimatorArgs.Element(iExtras, 1, out var parent)
             || !AnimatorArgs.Float(iExtras, 2, out var scale) || !AnimatorArgs.Vector(iExtras, 3, out var position))
         {
-            CmnFuncUI.HostOf(Element).Log.Error(ConfigError);
+            WidgetHost.Of(Element).Log.Error(ConfigError);
             return;
         }
         Anime?.SetInteger("Index", index);

@@ -3,6 +3,8 @@ using Tessaloc.Platform;
 /// <summary>A sound player of its own, so a sound outlives whoever asked for it; it removes itself when its time is up.</summary>
 public class IndiePlayerCtrler : Behaviour
 {
+    public const string Template = "Prefabs/Common/IndiePlayer";
+
     public SoundSource? Player;
 
     /// <summary>Plays <paramref name="iSound"/> after <paramref name="iWaiting"/> seconds and removes the player <paramref name="iDestroy"/> seconds from now, both in game time.</summary>

@@ -11,17 +11,9 @@ public static class WidgetArt
     private static readonly ConditionalWeakTable<GameHost, Dictionary<string, Picture>> painted = new();
 
     /// <summary>The picture resource at <paramref name="iPath"/>, or the one <paramref name="iPaint"/> paints (width, height, RGBA).</summary>
-    public static Picture Get(GameHost iHost, string iPath, Func<(int W, int H, byte[] Rgba)> iPaint)
-    {
-        try
-        {
-            return iHost.Resources.GetPicture(iPath);
-        }
-        catch (Exception e) when (e is Tessaloc.Platform.ResourceNotFoundException or InvalidDataException or IOException)
-        {
-            return Painted(iHost, iPath, iPaint);
-        }
-    }
+    /// <remarks>A missing or broken picture is logged once (by the resources) and painted.</remarks>
+    public static Picture Get(GameHost iHost, string iPath, Func<(int W, int H, byte[] Rgba)> iPaint) =>
+        iHost.Resources.TryGetPicture(iPath, out var picture) ? picture : Painted(iHost, iPath, iPaint);
 
     /// <summary>A picture that exists only in code, made once per game under <paramref name="iKey"/>.</summary>
     public static Picture Painted(GameHost iHost, string iKey, Func<(int W, int H, byte[] Rgba)> iPaint)
@@ -71,16 +63,13 @@ public static class WidgetArt
     public static List<Picture> EffectFrames(GameHost h, int iIndex)
     {
         var frames = new List<Picture>();
+        // The frames run until the first number with no file; a broken frame ends them too (logged).
         for (int i = 0; i < 32; i++)
         {
-            try
-            {
-                frames.Add(h.Resources.GetPicture($"UI/Effect/Effect_{iIndex}/{i}"));
-            }
-            catch (Exception e) when (e is Tessaloc.Platform.ResourceNotFoundException or InvalidDataException or IOException)
-            {
+            var path = $"UI/Effect/Effect_{iIndex}/{i}";
+            if (!h.Resources.HasPicture(path) || !h.Resources.TryGetPicture(path, out var frame))
                 break;
-            }
+            frames.Add(frame);
         }
         if (frames.Count > 0)
             return frames;

@@ -6,17 +6,10 @@ public static class WidgetSounds
 {
     private static readonly ConditionalWeakTable<GameHost, SoundClip> clicks = new();
 
-    public static SoundClip Click(GameHost iHost)
-    {
-        try
-        {
-            return iHost.Resources.GetSound("Sounds/UI/Click");
-        }
-        catch (Exception e) when (e is Tessaloc.Platform.ResourceNotFoundException or InvalidDataException or IOException)
-        {
-            return clicks.GetValue(iHost, h => h.Resources.DecodeSound(Tick(), SoundFormat.Wav, "painted:Click"));
-        }
-    }
+    public static SoundClip Click(GameHost iHost) =>
+        iHost.Resources.TryGetSound("Sounds/UI/Click", out var clip)
+            ? clip
+            : clicks.GetValue(iHost, h => h.Resources.DecodeSound(Tick(), SoundFormat.Wav, "painted:Click"));
 
     /// <summary>A 16-bit mono WAV of a knock on wood: two damped partials, 80 ms.</summary>
     internal static byte[] Tick()

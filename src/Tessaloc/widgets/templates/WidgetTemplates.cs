@@ -6,8 +6,8 @@ public static class WidgetTemplates
     public static void Register(GameHost iHost)
     {
         var r = iHost.Resources;
-        Add(r, Tessaloc.CmnFuncUI.InfoTemplate, SimpleInfoTemplate.Build);
-        Add(r, Tessaloc.CmnFuncUI.PlayerTemplate, IndiePlayerTemplate.Build);
+        Add(r, InfoMessage.Template, SimpleInfoTemplate.Build);
+        Add(r, IndiePlayerCtrler.Template, IndiePlayerTemplate.Build);
         Add(r, TipsManager.TipsTemplate, TipsNormalTemplate.Build);
         Add(r, ConfirmBoxCtrler.BoxTemplate, ConfirmBoxTemplate.Build);
         Add(r, HPAnimator.Template, HPNumberTemplate.Build);

@@ -55,7 +55,7 @@ public class TipsObject : RectResetCtrler
         e.Size = e.Size with { Y = title + Margin + content };
         Place(Title, Inset, title);
         Place(Content, Inset + title + Gap, content);
-        CmnFuncUI.SuitScreen(e);
+        ScreenFit.SuitScreen(e);
     }
 
     protected override void Update()

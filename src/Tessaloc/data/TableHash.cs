@@ -5,15 +5,18 @@ using System.Text;
 namespace Tessaloc;
 
 /// <summary>
-/// SHA-256 over the five tables as the resource source holds them, each preceded by its path and
-/// length, so that moving a row from one table to another also changes it. Two machines (or a
-/// journal and a replay) agree on it exactly when they play with the same tables.
+/// SHA-256 over the five tables as the resource source holds them: the one number a battle
+/// journal carries to tell whether it was recorded with the tables it is replayed with.
 /// </summary>
-public static class TablesHash
+public static class TableHash
 {
     /// <summary>The tables in the order the menu loads them.</summary>
-    public static readonly string[] Paths = ["CSV/Chara", "CSV/Language", "CSV/Move", "CSV/Buff", "CSV/Stage"];
+    public static readonly IReadOnlyList<string> Paths = ["CSV/Chara", "CSV/Language", "CSV/Move", "CSV/Buff", "CSV/Stage"];
 
+    /// <summary>
+    /// The hash of the tables' bytes, each preceded by its path and length, so that moving a row
+    /// from one table to another also changes it.
+    /// </summary>
     /// <exception cref="ResourceNotFoundException">A table is missing.</exception>
     public static byte[] Compute()
     {
@@ -29,7 +32,4 @@ public static class TablesHash
         }
         return sha.GetHashAndReset();
     }
-
-    /// <summary>The first 16 hex digits, for messages.</summary>
-    public static string Short(ReadOnlySpan<byte> iHash) => Convert.ToHexStringLower(iHash)[..Math.Min(16, iHash.Length * 2)];
 }

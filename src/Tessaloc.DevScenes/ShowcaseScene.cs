@@ -24,7 +24,8 @@ public static class ShowcaseScene
     public const float RowWidth = 640;
     public const float ScrollOffset = 130;
 
-    public static void Build(Element scene)
+    /// <summary>Builds the showcase; <paramref name="iPng"/> turns the white disc's pixels into PNG bytes for the decoder.</summary>
+    public static void Build(Element scene, PngEncoding iPng)
     {
         var host = scene.Host ?? throw new InvalidOperationException("the showcase is built inside a running host");
         DevLayout.Backdrop(scene, DevPalette.Paper);
@@ -35,7 +36,7 @@ public static class ShowcaseScene
 
         // Small pictures shown several times their size: filtering blends each edge pixel with
         // its transparent black neighbours, the case that darkens edges without premultiplying.
-        var white = host.Resources.DecodePicture(PngEncoder.Encode(48, 48, TestPictures.SoftDisc(48, 255, 255, 255)), "DevScenes/WhiteDisc.png");
+        var white = host.Resources.DecodePicture(iPng(48, 48, TestPictures.SoftDisc(48, 255, 255, 255)), "DevScenes/WhiteDisc.png");
         var whiteDisc = DevLayout.Place(scene, "WhiteDisc", WhiteDiscRect).Add<Image>();
         whiteDisc.Picture = white;
         var orange = host.Backend.Graphics.CreatePicture(48, 48, TestPictures.SoftDisc(48, 255, 140, 30), "DevScenes/OrangeDisc");

@@ -1,23 +1,22 @@
-using Google.Protobuf;
+using Proto;
+using Tessaloc.Journal;
 using Tessaloc.Sim;
-using Tessaloc.Sim.Journal;
 using Tessaloc.Tests.Data;
 using Tessaloc.Tests.Progression;
 
-namespace Tessaloc.Tests.Sim;
+namespace Tessaloc.Tests.Journal;
 
 [Collection(TablesCollection.Name)]
 public class JournalTests
 {
     private static readonly BattleSettings Stage2002 = new(2002, [], 60, true, 3600);
 
-    private static (BattleJournal Journal, BattleOutcome Outcome) Record(uint iSeed = 3, BattleSettings? iSettings = null)
+    internal static (BattleJournal Journal, BattleOutcome Outcome) Record(uint iSeed = 3, BattleSettings? iSettings = null)
     {
         ProgressionTables.Load();
         var settings = iSettings ?? Stage2002;
-        var recorder = new JournalRecorder(settings.Input(iSeed), GameTables.Hash(), settings.Fps, "buy-best");
+        var recorder = new JournalRecorder(settings.Input(iSeed), TableHash.Compute(), EngineType.SingleBattle, "buy-best", settings.Fps);
         var outcome = BattleRunner.Run(settings, iSeed, recorder);
-        recorder.Finish(outcome);
         return (recorder.Journal, outcome);
     }
 
@@ -35,6 +34,8 @@ public class JournalTests
             Assert.Equal(JournalRecorder.FormatVersion, back.FormatVersion);
             Assert.Contains(back.Entries, e => e.CallCase == JournalEntry.CallOneofCase.Take);
             Assert.Contains(back.Entries, e => e.CallCase == JournalEntry.CallOneofCase.Building);
+            Assert.Contains(back.Entries, e => e.CallCase == JournalEntry.CallOneofCase.BuildingEnd);
+            Assert.Equal(back.Entries.Where(e => e.CallCase == JournalEntry.CallOneofCase.Ticks).Sum(e => (long)e.Ticks), back.TickTimes.Count);
         }
         finally
         {
@@ -50,11 +51,25 @@ public class JournalTests
     {
         var (journal, outcome) = Record(iSeed, Stage2002 with { Stage = (int)iStage });
 
-        var result = JournalReplayer.Replay(journal, GameTables.Hash());
+        var result = JournalReplayer.Replay(journal, TableHash.Compute());
 
         Assert.True(result.Matches);
         Assert.Equal(outcome.EventHash, result.ReplayedHash);
         Assert.Equal(outcome.Events, result.ReplayedEvents);
+        Assert.Equal(outcome.Winner switch { Winner.Blue => 1u, Winner.Red => 2u, _ => 0u }, journal.Outcome);
+        Assert.Equal(outcome.GameSeconds, journal.BattleSeconds);
+    }
+
+    [Fact]
+    public void AReplayStoppedAtATickHasTheRecordedBattleClock()
+    {
+        var (journal, _) = Record();
+        long at = journal.TickTimes.Count / 2;
+
+        var cursor = JournalReplayer.ReplayTo(journal, TableHash.Compute(), at);
+
+        Assert.Equal(at, cursor.Ticks);
+        Assert.Equal(journal.TickTimes[(int)at - 1], cursor.Replayed.Journal.TickTimes[^1]);
     }
 
     [Fact]
@@ -63,7 +78,7 @@ public class JournalTests
         var (journal, _) = Record();
         ProgressionTables.Load(iBuff: ProgressionTables.Row(101, 50));
 
-        var e = Assert.Throws<JournalException>(() => JournalReplayer.Replay(journal, GameTables.Hash()));
+        var e = Assert.Throws<JournalException>(() => JournalReplayer.Replay(journal, TableHash.Compute()));
 
         Assert.Contains("recorded with other tables", e.Message);
         Assert.Contains("Replay refused", e.Message);
@@ -75,7 +90,7 @@ public class JournalTests
         var (journal, _) = Record();
         journal.FormatVersion = 99;
 
-        var e = Assert.Throws<JournalException>(() => JournalReplayer.Replay(journal, GameTables.Hash()));
+        var e = Assert.Throws<JournalException>(() => JournalReplayer.Replay(journal, TableHash.Compute()));
 
         Assert.Contains("format version 99", e.Message);
     }
@@ -87,7 +102,7 @@ public class JournalTests
         int at = journal.Entries.ToList().FindIndex(x => x.CallCase == JournalEntry.CallOneofCase.Decision && x.Decision.Commanded);
         journal.Entries[at].Decision.Move = journal.Entries[at].Decision.Move == 1 ? 2 : 1;
 
-        var e = Assert.Throws<JournalException>(() => JournalReplayer.Replay(journal, GameTables.Hash()));
+        var e = Assert.Throws<JournalException>(() => JournalReplayer.Replay(journal, TableHash.Compute()));
 
         Assert.Contains($"went another way at entry {at + 1} of", e.Message);
     }
@@ -102,7 +117,7 @@ public class JournalTests
         bool diverged;
         try
         {
-            diverged = !JournalReplayer.Replay(journal, GameTables.Hash()).Matches;
+            diverged = !JournalReplayer.Replay(journal, TableHash.Compute()).Matches;
         }
         catch (JournalException)
         {
@@ -118,22 +133,6 @@ public class JournalTests
         var (journal, _) = Record();
         journal.EventHash ^= 1;
 
-        Assert.False(JournalReplayer.Replay(journal, GameTables.Hash()).Matches);
-    }
-
-    [Fact]
-    public void AFileThatIsNoJournalGetsAClearError()
-    {
-        var path = Path.Combine(Path.GetTempPath(), $"tessaloc-journal-{Guid.NewGuid():N}.bin");
-        File.WriteAllBytes(path, [0xFF, 0xFF, 0xFF, 0xFF, 0x0F]);
-        try
-        {
-            var e = Assert.Throws<JournalException>(() => JournalFile.Read(path));
-            Assert.Contains("is not a battle journal", e.Message);
-        }
-        finally
-        {
-            File.Delete(path);
-        }
+        Assert.False(JournalReplayer.Replay(journal, TableHash.Compute()).Matches);
     }
 }

@@ -1,7 +1,0 @@
-namespace Tessaloc.Sim;
-
-/// <summary>What a replay found: the recorded and the replayed event-stream hash.</summary>
-internal sealed record ReplayResult(ulong RecordedHash, ulong ReplayedHash, ulong RecordedEvents, long ReplayedEvents, int Entries)
-{
-    public bool Matches => RecordedHash == ReplayedHash && (long)RecordedEvents == ReplayedEvents;
-}

@@ -1,0 +1,23 @@
+using Tessaloc.Platform;
+
+/// <summary>
+/// The game's own scenes by name: the main menu (also with its customisation panel open) and the
+/// battle. The desktop registers them at start and the screen tests register the same ones, so a
+/// scene added here is one a test can open.
+/// </summary>
+public static class GameScenes
+{
+    public const string MainMenu = MainMenuScene.Name;
+
+    /// <summary>The main menu with its customisation panel open: the panel has no way in from the menu itself.</summary>
+    public const string Customise = "MainMenuDIY";
+
+    public const string Battle = BattleScene.Name;
+
+    public static void Register(SceneManager scenes)
+    {
+        scenes.Register(MainMenu, MainMenuScene.Build);
+        scenes.Register(Customise, scene => MainMenuScene.Build(scene, "DIY"));
+        scenes.Register(Battle, BattleScene.Build);
+    }
+}
