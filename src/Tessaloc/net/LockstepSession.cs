@@ -87,7 +87,18 @@ public sealed class LockstepSession : ICommandLink
             pending.Add(new RoundInput { IsBlue = LocalIsBlue, Move = iMove });
     }
 
-    public bool Ready(long iTick) => !Halted && Fault == null && DesyncTick == null && iTick < remoteNext;
+    public bool Ready(long iTick)
+    {
+        if (Halted || Fault != null || DesyncTick != null)
+            return false;
+        if (iTick < remoteNext)
+            return true;
+        StalledTicks++;
+        return false;
+    }
+
+    /// <summary>Times a tick was due but the other side's frame for it had not come.</summary>
+    public long StalledTicks { get; private set; }
 
     public void CommandsFor(long iTick, List<RoundInput> oCommands)
     {

@@ -70,14 +70,14 @@ public sealed partial class NetMatch
                 Refuse(iRequest, RefusalReason.BadFighter, problem);
                 return;
             }
-            peer = iRequest.Accept();
+            peer = Tuned(iRequest.Accept());
             StartBattle(hello.Fighter);
             return;
         }
         // A match runs: only its own player, coming back, may join it.
         if (peer == null && State == NetMatchState.Waiting && hello.Session.Span.SequenceEqual(session))
         {
-            peer = iRequest.Accept();
+            peer = Tuned(iRequest.Accept());
             resumed = false;
             SendNow(new Envelope { Resume = ResumeOfHere() });
             log.Info("network: the other player is back; resuming");

@@ -40,7 +40,7 @@ public sealed partial class NetMatch
             Session = Google.Protobuf.ByteString.CopyFrom(session),
         };
         lastConnectMs = clock.ElapsedMilliseconds;
-        peer = manager.Connect(hostEndPoint!, WireCodec.Bytes(hello));
+        peer = Tuned(manager.Connect(hostEndPoint!, WireCodec.Bytes(hello)));
     }
 
     // While the connection is lost, knock again every second.

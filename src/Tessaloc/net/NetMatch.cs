@@ -53,6 +53,11 @@ public sealed partial class NetMatch : IDisposable
         listener.PeerConnectedEvent += OnConnected;
         listener.NetworkLatencyUpdateEvent += OnLatency;
         listener.ConnectionRequestEvent += OnConnectionRequest;
+        listener.DeliveryEvent += (p, _) =>
+        {
+            if (p == peer && undelivered > 0)
+                undelivered--;
+        };
     }
 
     public bool IsHost { get; }
@@ -90,9 +95,11 @@ public sealed partial class NetMatch : IDisposable
     /// <summary>The local player wins by the end: the other one left or did not come back.</summary>
     public bool LocalWinsByEnd => End is NetEnd.PeerLeft or NetEnd.PeerLost;
 
-    /// <summary>Nothing of ours is still on its way to the other machine.</summary>
-    public bool Settled => peer is not { ConnectionState: ConnectionState.Connected } p
-        || p.GetPacketsCountInReliableQueue(0, true) == 0;
+    // Our last words (the end of the battle, leaving) not yet confirmed by the other machine.
+    private int undelivered;
+
+    /// <summary>Our last words have reached the other machine (or there is no one to reach).</summary>
+    public bool Settled => undelivered == 0 || peer is not { ConnectionState: ConnectionState.Connected };
 
     /// <summary>
     /// Takes in what has arrived and keeps the clocks of the match: the pause when the other
@@ -104,6 +111,7 @@ public sealed partial class NetMatch : IDisposable
         if (State == NetMatchState.Over)
             return;
         WatchSilence();
+        WatchStalls();
         if (Session is { } s)
         {
             if (s.Fault is { } fault)
@@ -112,7 +120,65 @@ public sealed partial class NetMatch : IDisposable
                 EndWith(NetEnd.Desync, NetTexts.Desync, $"network: the event hashes of the two machines differ at tick {tick}; the match stops");
             else if (s.BothFinished)
                 EndWith(NetEnd.Finished, NetTexts.Finished, null);
+            else if (s.LocalFinish != null)
+                AwaitRemoteFinish();
         }
+    }
+
+    // The battle ended here; the other machine's word of its end should follow within a round
+    // trip or two. If it never comes (it closed at once), the result stands: every hash before
+    // the end agreed.
+    private void AwaitRemoteFinish()
+    {
+        if (finishedAtMs < 0)
+            finishedAtMs = clock.ElapsedMilliseconds;
+        else if (clock.ElapsedMilliseconds - finishedAtMs > FinishWaitMs)
+            EndWith(NetEnd.Finished, NetTexts.Finished, "network: the other machine's end of the battle did not arrive; the result stands");
+    }
+
+    /// <summary>Milliseconds the end of the battle waits for the other machine's.</summary>
+    public const int FinishWaitMs = 3000;
+
+    private long finishedAtMs = -1;
+
+    private long stallWindowMs = -1;
+    private long stallsBefore;
+
+    // Once a second of play, the share of frames that waited for the other machine goes to the
+    // delay policy.
+    private void WatchStalls()
+    {
+        if (State != NetMatchState.Playing || Session is not { } s)
+        {
+            stallWindowMs = -1;
+            return;
+        }
+        long now = clock.ElapsedMilliseconds;
+        if (stallWindowMs < 0)
+        {
+            stallWindowMs = now;
+            stallsBefore = s.StalledTicks;
+            return;
+        }
+        if (now - stallWindowMs < 1000)
+            return;
+        double frames = (now - stallWindowMs) / 1000.0 / Math.Max(1e-4, options.FrameSeconds);
+        s.Delay.ObserveStalls((s.StalledTicks - stallsBefore) / frames);
+        MaxDelayUsed = Math.Max(MaxDelayUsed, s.Delay.Current);
+        stallWindowMs = now;
+        stallsBefore = s.StalledTicks;
+    }
+
+    // Our messages are few and small: a lost one goes out again sooner than the transport's
+    // default, which is tuned for heavy traffic.
+    private static NetPeer? Tuned(NetPeer? iPeer)
+    {
+        if (iPeer != null)
+        {
+            iPeer.ResendFixedDelay = 15;
+            iPeer.ResendRttMultiplier = 1.3f;
+        }
+        return iPeer;
     }
 
     private void WatchSilence()
@@ -273,6 +339,7 @@ public sealed partial class NetMatch : IDisposable
             return;
         peer = null;
         resumed = false;
+        undelivered = 0;
         if (State == NetMatchState.Over)
             return;
         if (iInfo.Reason == DisconnectReason.ConnectionRejected)
@@ -307,7 +374,15 @@ public sealed partial class NetMatch : IDisposable
     {
         if (peer is not { ConnectionState: ConnectionState.Connected } p)
             return false;
-        p.Send(iMessage.ToByteArray(), DeliveryMethod.ReliableOrdered);
+        if (iMessage.BodyCase is Envelope.BodyOneofCase.Finish or Envelope.BodyOneofCase.Leave)
+        {
+            undelivered++;
+            p.SendWithDeliveryEvent(iMessage.ToByteArray(), 0, DeliveryMethod.ReliableOrdered, this);
+        }
+        else
+        {
+            p.Send(iMessage.ToByteArray(), DeliveryMethod.ReliableOrdered);
+        }
         manager.TriggerUpdate();
         return true;
     }
