@@ -36,9 +36,11 @@ internal sealed class DesktopAudio(AudioDevice device, ErrorLog log) : IAudioBac
 
     private SoundClip DecodeWav(ReadOnlySpan<byte> encoded, string name)
     {
-        var length = WavHeader.ReadDuration(encoded, name);
+        // When the game runs silent there is no device to hand the file to, yet screens still wait
+        // for a sound's length: the header tells it.
+        var length = WavFile.Read(encoded, name).Seconds;
         if (!device.Available)
-            return new SoundClip(name, (float)length.TotalSeconds);
+            return new SoundClip(name, (float)length);
         try
         {
             using var stream = new MemoryStream(encoded.ToArray(), writable: false);
@@ -56,7 +58,7 @@ internal sealed class DesktopAudio(AudioDevice device, ErrorLog log) : IAudioBac
     {
         if (clip.Native is SoundEffect effect)
             return new DesktopVoice(effect.CreateInstance(), log);
-        var voice = new SilentVoice(clip.Length, v => silentVoices.Remove(v));
+        var voice = new SilentVoice(clip);
         silentVoices.Add(voice);
         return voice;
     }
@@ -69,6 +71,7 @@ internal sealed class DesktopAudio(AudioDevice device, ErrorLog log) : IAudioBac
 
     public void Update(float unscaledDelta)
     {
+        silentVoices.RemoveAll(static v => v.IsDisposed);
         foreach (var voice in silentVoices)
             voice.Advance(unscaledDelta);
     }

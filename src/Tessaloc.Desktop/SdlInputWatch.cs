@@ -109,7 +109,9 @@ internal sealed class SdlInputWatch : IDisposable
                     lock (gate)
                         altEnterOrF11 = true;
                 }
-                if (key != Key.None && !repeat)
+                // Alt+Enter is the window's; it must not also press the focused button.
+                bool altEnter = key == Key.Enter && (mod & KmodAlt) != 0 && type == KeyDown;
+                if (key != Key.None && !repeat && !altEnter)
                     Add(new InputEvent(type == KeyDown ? InputEventKind.KeyDown : InputEventKind.KeyUp, default, PointerButton.Primary, 0f, key));
                 break;
         }

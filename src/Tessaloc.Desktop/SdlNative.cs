@@ -91,6 +91,66 @@ internal static class SdlNative
         }
     }
 
+    /// <summary>The calls a window of our own needs (the drawn fatal-error message); null when SDL lacks one.</summary>
+    internal sealed class Window
+    {
+        public required Func<uint, int> Init { get; init; }
+        public required Func<IntPtr, int, int, int, int, uint, IntPtr> CreateWindow { get; init; }
+        public required Func<IntPtr, IntPtr> GetWindowSurface { get; init; }
+        public required Func<IntPtr, int> UpdateWindowSurface { get; init; }
+        public required Func<IntPtr, IntPtr, IntPtr, IntPtr, int> UpperBlit { get; init; }
+        public required Func<byte[], int, int> WaitEventTimeout { get; init; }
+        public required Action<IntPtr> DestroyWindow { get; init; }
+        public required Action<IntPtr> FreeSurface { get; init; }
+        public required Func<IntPtr, int, int, int, int, uint, uint, uint, uint, IntPtr> CreateSurfaceFrom { get; init; }
+
+        public static Window? TryLoad()
+        {
+            var init = Export<InitFn>("SDL_Init");
+            var create = Export<CreateWindowFn>("SDL_CreateWindow");
+            var surface = Export<WindowSurfaceFn>("SDL_GetWindowSurface");
+            var update = Export<UpdateSurfaceFn>("SDL_UpdateWindowSurface");
+            var blit = Export<BlitFn>("SDL_UpperBlit");
+            var wait = Export<WaitEventFn>("SDL_WaitEventTimeout");
+            var destroy = Export<FreeSurfaceFn>("SDL_DestroyWindow");
+            var free = Export<FreeSurfaceFn>("SDL_FreeSurface");
+            var from = Export<CreateSurfaceFromFn>("SDL_CreateRGBSurfaceFrom");
+            if (init is null || create is null || surface is null || update is null || blit is null || wait is null
+                || destroy is null || free is null || from is null)
+                return null;
+            return new Window
+            {
+                Init = f => init(f),
+                CreateWindow = (t, x, y, w, h, f) => create(t, x, y, w, h, f),
+                GetWindowSurface = w => surface(w),
+                UpdateWindowSurface = w => update(w),
+                UpperBlit = (s, sr, d, dr) => blit(s, sr, d, dr),
+                WaitEventTimeout = (e, ms) => wait(e, ms),
+                DestroyWindow = w => destroy(w),
+                FreeSurface = s => free(s),
+                CreateSurfaceFrom = (p, w, h, d, pitch, r, g, b, a) => from(p, w, h, d, pitch, r, g, b, a),
+            };
+        }
+    }
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int InitFn(uint flags);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr CreateWindowFn(IntPtr title, int x, int y, int w, int h, uint flags);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr WindowSurfaceFn(IntPtr window);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int UpdateSurfaceFn(IntPtr window);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int BlitFn(IntPtr src, IntPtr srcRect, IntPtr dst, IntPtr dstRect);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int WaitEventFn([Out] byte[] sdlEvent, int timeoutMs);
+
     private static T? Export<T>(string name) where T : Delegate
     {
         IntPtr lib = Library.Value;

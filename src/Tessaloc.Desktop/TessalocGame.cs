@@ -28,6 +28,7 @@ internal sealed class TessalocGame : Game
     private DrawListRenderer? renderer;
     private SdlInputWatch? inputWatch;
     private MouseFallback? mouseFallback;
+    private readonly GamepadPoller gamepads = new();
     private RenderTarget2D? captureTarget;
     private DrawList? lastDrawList;
     private int frame;
@@ -107,7 +108,9 @@ internal sealed class TessalocGame : Game
         }
         else
         {
-            host.Scenes.Load(options.Scenes.FirstOrDefault() ?? SceneCatalog.StartScene(host));
+            // Broken tables are named on a screen of their own rather than half-building the menu.
+            if (!DataErrorScene.OpenIfBroken(host))
+                host.Scenes.Load(options.Scenes.FirstOrDefault() ?? SceneCatalog.StartScene(host));
         }
     }
 
@@ -117,6 +120,7 @@ internal sealed class TessalocGame : Game
             return;
         CurrentBench?.BeginFrame();
         bool toggle = inputWatch?.Drain(host.Input) ?? mouseFallback!.Poll(host.Input, IsActive);
+        gamepads.Poll(host.Input, IsActive || options.IsBatch);
         if (toggle && !options.IsBatch)
             SetFullScreen(!graphics.IsFullScreen);
         float delta = options.IsBatch ? FrameStep : (float)gameTime.ElapsedGameTime.TotalSeconds;

@@ -215,45 +215,43 @@ public static class BattlePartsScene
         {
         }
 
-        public void Present(BattleEvent iEvent)
+        public void Present(in BattleEvent iEvent)
         {
             var e = ui.Engine;
             var side = ReferenceEquals(iEvent.Source, e.Blue) ? InfoBlue : ReferenceEquals(iEvent.Source, e.Red) ? InfoRed : null;
-            var x = iEvent.Extras;
             switch (iEvent.Type)
             {
-                case BtlEvtType.SpBuffRefresh when x.Count > 0 && x[0] is IEnumerable<int> ids:
+                case BtlEvtType.SpBuffRefresh when iEvent.BuffIDs is { } ids:
                     Panel.AddSpBuffs(ids);
                     break;
-                case BtlEvtType.AnimeAtk when iEvent.Source != null && x.Count > 0 && x[0] is int move:
+                case BtlEvtType.AnimeAtk when iEvent.Source != null:
                     bool fromBlue = ReferenceEquals(iEvent.Source, e.Blue);
-                    Fire(fromBlue ? BlueAt : RedAt, fromBlue ? RedAt : BlueAt, CmnFuncUI.GetTrajectory(move), iEvent.Source.Cfg.ID, fromBlue, 0.25f);
+                    Fire(fromBlue ? BlueAt : RedAt, fromBlue ? RedAt : BlueAt, CmnFuncUI.GetTrajectory(iEvent.MoveID), iEvent.Source.Cfg.ID, fromBlue, 0.25f);
                     break;
                 case BtlEvtType.HPRefresh when side != null && iEvent.Source != null:
                     side.SetHPInfo(iEvent.Source.HP, iEvent.Source.MaxHP, iEvent.Source.MaxHP > 0 ? (float)iEvent.Source.HP / iEvent.Source.MaxHP : 0f);
                     break;
-                case BtlEvtType.QiRefresh when side != null && x.Count > 0 && x[0] is int qi:
-                    side.SetQiInfo(qi, qi < 0 ? Red_ : Green_);
+                case BtlEvtType.QiRefresh when side != null:
+                    side.SetQiInfo(iEvent.Qi, iEvent.Qi < 0 ? Red_ : Green_);
                     break;
-                case BtlEvtType.SpQiRefresh when side != null && x.Count > 0 && x[0] is int spQi:
-                    side.YQiBar?.SetProgress(spQi / 9f);
+                case BtlEvtType.SpQiRefresh when side != null:
+                    side.YQiBar?.SetProgress(iEvent.SpQi / 9f);
                     break;
-                case BtlEvtType.BPRefresh when side != null && x.Count > 0 && x[0] is int bp:
-                    side.SetBPInfo(bp);
+                case BtlEvtType.BPRefresh when side != null:
+                    side.SetBPInfo(iEvent.BP);
                     break;
-                case BtlEvtType.ShowInfo when x.Count > 0 && x[0] is string text:
-                    ShowInfo(text);
+                case BtlEvtType.ShowInfo:
+                    ShowInfo(iEvent.Text);
                     break;
             }
         }
 
-        public void PresentImmediate(BattleEvent iEvent)
+        public void PresentImmediate(in BattleEvent iEvent)
         {
-            var x = iEvent.Extras;
-            if (iEvent.Type == BtlEvtType.SpBuffRefresh && x.Count > 0 && x[0] is int id)
-                Panel.CheckFormula(id);
-            else if (iEvent.Type == BtlEvtType.ShowInfo && x.Count > 0 && x[0] is string text)
-                ShowInfo(text);
+            if (iEvent.Type == BtlEvtType.SpBuffRefresh && iEvent.BuffIDs == null)
+                Panel.CheckFormula(iEvent.BuffID);
+            else if (iEvent.Type == BtlEvtType.ShowInfo)
+                ShowInfo(iEvent.Text);
         }
 
         public void EndGame(bool iVictory, BaseCharacter iBlue, BaseCharacter iRed, float iWaitingTime) =>

@@ -10,7 +10,7 @@ internal static class GameTables
 {
     /// <summary>Loads every table from the current resource source.</summary>
     /// <exception cref="TableFormatException">A table is malformed.</exception>
-    /// <exception cref="ResourceNotFoundException">A table is missing.</exception>
+    /// <exception cref="Tessaloc.Platform.ResourceNotFoundException">A table is missing.</exception>
     public static void Load()
     {
         CharaConfigMgr.Instance.Init();

@@ -14,7 +14,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--scene", "NoSuchScene" }, "there is no scene \"NoSuchScene\"")]
     [InlineData(new[] { "--resources", "/no/such/folder" }, "--resources")]
     [InlineData(new[] { "--windowed" }, "unknown option '--windowed'")]
-    public void Bad_options_are_refused_with_a_message(string[] args, string message)
+    public void BadOptionsAreRefusedWithAMessage(string[] args, string message)
     {
         using var temp = new TempFolder();
         using var run = DesktopHostProcess.Start(null, temp.File("settings"), args);

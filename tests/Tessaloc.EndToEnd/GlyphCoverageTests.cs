@@ -53,7 +53,7 @@ public sealed class GlyphCoverageTests
     [InlineData("稍安勿躁，功能即将上线！( •̀ ω •́ )y")]
     [InlineData("元气不足，无法使用绝招！")]
     [InlineData("0123456789 ABCDEFGHIJKLMNOPQRSTUVWXYZ abcdefghijklmnopqrstuvwxyz +-×÷%/:.,!?()[]<>#=")]
-    public void Shipped_fonts_cover(string text)
+    public void ShippedFontsCover(string text)
     {
         var missing = text.EnumerateRunes().Where(r => Drawable(r) && !Covered(r.Value)).Select(r => r.ToString()).ToList();
         Assert.True(missing.Count == 0, $"missing glyphs: {string.Join(" ", missing)}");

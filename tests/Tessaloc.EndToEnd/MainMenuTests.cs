@@ -37,6 +37,25 @@ public sealed class MainMenuTests
         Assert.True(errors.Length == 0, $"the error log has errors:\n{errors}");
     }
 
+    [SkippableFact]
+    public void Enter_on_the_menu_presses_its_focused_start_button_and_Escape_goes_back()
+    {
+        Tools.Require("xdotool", "xwd");
+        using var display = new XvfbDisplay();
+        using var temp = new TempFolder();
+        using var host = DesktopHostProcess.Start(display, temp.File("settings"), ["--size", SizeOption]);
+        string window = WindowCapture.FindWindow(display, host);
+        WindowCapture.WaitFor(display, window, s => IsRed(s[X(PlayX), Y(PlayY)]), "the red start button of the menu");
+
+        // Keys only: the start button has the focus when the menu opens.
+        ProcessRun.Run("xdotool", ["windowfocus", "--sync", window, "key", "Return"], display.Environment());
+        WindowCapture.WaitFor(display, window, s => !IsRed(s[X(PlayX), Y(PlayY)]) && !IsDark(s[X(InkX), Y(InkY)]), "the stage list after Enter");
+
+        ProcessRun.Run("xdotool", ["windowfocus", "--sync", window, "key", "Escape"], display.Environment());
+        WindowCapture.WaitFor(display, window, s => IsRed(s[X(PlayX), Y(PlayY)]) && IsDark(s[X(InkX), Y(InkY)]), "the menu again after Escape");
+        Assert.False(host.HasExited, "the host closed after the keys");
+    }
+
     private static bool IsRed((int R, int G, int B) c) => c.R > 140 && c.R > c.G + 70 && c.R > c.B + 70;
 
     private static bool IsDark((int R, int G, int B) c) => c.R + c.G + c.B < 200;

@@ -12,7 +12,7 @@ public sealed class SourceTextsTests
     [InlineData("// \"注释\"\nvar a = \"真\"; /* \"也是注释\" */", new[] { "真" })]
     [InlineData("var c = '\"'; var a = \"后\";", new[] { "后" })]
     [InlineData("var a = \"\"\"\n  原文 \"引号\"\n  \"\"\";", new[] { "\n  原文 \"引号\"\n  " })]
-    public void Finds_the_literals(string source, string[] expected)
+    public void FindsTheLiterals(string source, string[] expected)
     {
         var found = SourceTexts.Scan(source, "x.cs").Select(t => t.Text).ToArray();
         Assert.Equal(expected, found);

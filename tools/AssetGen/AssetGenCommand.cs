@@ -21,11 +21,15 @@ public static class AssetGenCommand
                 case "--mock-battle" when i + 1 < args.Length:
                     mock = args[++i];
                     break;
+                case "--fallback-glyphs" when i + 1 < args.Length:
+                    FallbackGlyphs.Write(args[++i], new Fonts(Path.Combine(FindRepoRoot(), "resources", "Fonts")));
+                    Console.WriteLine($"fallback glyphs: {args[i]}");
+                    return 0;
                 case "--resources" when i + 1 < args.Length:
                     root = args[++i];
                     break;
                 case "-h" or "--help":
-                    Console.WriteLine("AssetGen [--resources DIR] [--contact-sheet FILE.png] [--mock-battle FILE.png]\n  Regenerates resources/UI and resources/Sounds.");
+                    Console.WriteLine("AssetGen [--resources DIR] [--contact-sheet FILE.png] [--mock-battle FILE.png]\n  Regenerates resources/UI and resources/Sounds.\nAssetGen --fallback-glyphs src/Tessaloc.Desktop/FallbackGlyphs.cs\n  Rewrites the last-resort ASCII glyphs of the fatal-error window.");
                     return 0;
                 default:
                     Console.Error.WriteLine($"unknown argument: {args[i]}");

@@ -17,7 +17,7 @@ public partial class BaseUIEngine
             return;
         var e = queue[0];
         View?.PresentImmediate(e);
-        queue.RemoveAt(0);
+        queue.RemoveFirst();
         immediateHash.Add(engine!, e);
     }
 
@@ -35,34 +35,34 @@ public partial class BaseUIEngine
         var ev = queue[0];
         Apply(e, ev);
         View?.Present(ev);
-        queue.RemoveAt(0);
+        queue.RemoveFirst();
         ordinaryHash.Add(e, ev);
     }
 
-    private void Apply(BaseEngine e, BattleEvent ev)
+    private void Apply(BaseEngine e, in BattleEvent ev)
     {
         Settle(e, ev);
-        var x = ev.Extras;
         switch (ev.Type)
         {
-            case BtlEvtType.BattlePause when x.Count > 0 && x[0] is float seconds:
-                StartAutoPause(seconds);
+            case BtlEvtType.BattlePause:
+                StartAutoPause(ev.Seconds);
                 break;
-            case BtlEvtType.GameOver when x.Count > 0 && x[0] is bool victory:
+            case BtlEvtType.GameOver:
                 if (ev.Source != null && ev.Target != null)
-                    View?.EndGame(victory, ev.Source, ev.Target, EndWaitTime);
+                    View?.EndGame(ev.BlueWon, ev.Source, ev.Target, EndWaitTime);
                 break;
             case BtlEvtType.SelectBuff when e is BossEngine:
                 BuffChooser?.Open(this, e.Blue.MDef.Cfg.ID, e.Red.MDef.Cfg.ID);
                 break;
-            case BtlEvtType.TrainStg when x.Count > 0 && x[0] is int lesson:
-                SetTrainningStage(lesson);
+            case BtlEvtType.TrainStg:
+                SetTrainningStage(ev.Lesson);
                 break;
-            case BtlEvtType.QuickRefresh when ev.Source != null && x.Count > 0 && x[0] is bool quick:
-                SetQuickMove(SideButton(e, ev.Source, MoveType.Atk), quick);
-                SetQuickMove(SideButton(e, ev.Source, MoveType.Big), quick);
+            case BtlEvtType.QuickRefresh when ev.Source != null:
+                SetQuickMove(SideButton(e, ev.Source, MoveType.Atk), ev.Quick);
+                SetQuickMove(SideButton(e, ev.Source, MoveType.Big), ev.Quick);
                 break;
-            case BtlEvtType.StateRefresh when ev.Source != null && x.Count > 0 && x[0] is CharaState state:
+            case BtlEvtType.StateRefresh when ev.Source != null:
+                var state = ev.State;
                 bool standby = state == CharaState.Standby;
                 SetMoveState(SideButton(e, ev.Source, MoveType.Atk), standby);
                 SetMoveState(SideButton(e, ev.Source, MoveType.Def), standby);
@@ -76,9 +76,8 @@ public partial class BaseUIEngine
     }
 
     // What an event changes in the fight itself, shown or not.
-    private void Settle(BaseEngine e, BattleEvent ev)
+    private void Settle(BaseEngine e, in BattleEvent ev)
     {
-        var x = ev.Extras;
         switch (ev.Type)
         {
             case BtlEvtType.AIGrowUp when ev.Source != null:
@@ -86,11 +85,12 @@ public partial class BaseUIEngine
                 if (ai != null)
                     ai.IntPoint = SaturatingDouble(ai.IntPoint);
                 break;
-            case BtlEvtType.GameOver when x.Count > 0 && x[0] is bool victory:
+            case BtlEvtType.GameOver:
                 Finished = true;
-                Victory = victory;
+                Victory = ev.BlueWon;
                 break;
-            case BtlEvtType.TrainStg when x.Count > 0 && x[0] is int lesson:
+            case BtlEvtType.TrainStg:
+                int lesson = ev.Lesson;
                 if (redAutoAI is TranningAI trainer)
                     trainer.AIStage = lesson;
                 if (stageID == TrainingStage && lesson == 5)

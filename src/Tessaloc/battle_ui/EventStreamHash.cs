@@ -20,17 +20,17 @@ public struct EventStreamHash
     /// <summary>Events hashed so far.</summary>
     public readonly long Count => count;
 
-    public void Add(BaseEngine iEngine, BattleEvent iEvent)
+    public void Add(BaseEngine iEngine, in BattleEvent iEvent)
     {
         if (count++ == 0)
             value = Offset;
         Mix((int)iEvent.Type);
         Mix(Side(iEngine, iEvent.Source));
         Mix(Side(iEngine, iEvent.Target));
-        var extras = iEvent.Extras;
-        Mix(extras.Count);
-        for (int i = 0; i < extras.Count; i++)
-            MixExtra(extras[i]);
+        int n = iEvent.ExtraCount;
+        Mix(n);
+        for (int i = 0; i < n; i++)
+            MixExtra(iEvent.Extra(i));
     }
 
     /// <summary>Two streams in one value, order-sensitive.</summary>
@@ -45,38 +45,28 @@ public struct EventStreamHash
     private static int Side(BaseEngine iEngine, BaseCharacter? iFighter) =>
         iFighter == null ? 0 : ReferenceEquals(iFighter, iEngine.Blue) ? 1 : ReferenceEquals(iFighter, iEngine.Red) ? 2 : 3;
 
-    private void MixExtra(object iExtra)
+    private void MixExtra(BattleExtra iExtra)
     {
-        switch (iExtra)
+        Mix((int)iExtra.Kind);
+        switch (iExtra.Kind)
         {
-            case int i: Mix(1); Mix(i); break;
-            case float f: Mix(2); Mix(BitConverter.SingleToInt32Bits(f)); break;
-            case bool b: Mix(3); Mix(b ? 1 : 0); break;
-            case string s:
-                Mix(4);
+            case ExtraKind.Float:
+                Mix(BitConverter.SingleToInt32Bits(iExtra.Real));
+                break;
+            case ExtraKind.Text:
+                var s = iExtra.Text;
                 Mix(s.Length);
                 foreach (var c in s)
                     Mix(c);
                 break;
-            case CharaState st: Mix(5); Mix((int)st); break;
-            case MoveType mt: Mix(6); Mix((int)mt); break;
-            case List<int> list:
-                Mix(7);
-                Mix(list.Count);
-                foreach (var x in list)
-                    Mix(x);
-                break;
-            case IReadOnlyList<int> ro:
-                Mix(7);
-                Mix(ro.Count);
-                for (int k = 0; k < ro.Count; k++)
-                    Mix(ro[k]);
+            case ExtraKind.Ids:
+                var ids = iExtra.Ids;
+                Mix(ids.Count);
+                for (int k = 0; k < ids.Count; k++)
+                    Mix(ids[k]);
                 break;
             default:
-                // A kind the engine never queues: hash its type name so it still shows up.
-                Mix(8);
-                foreach (var c in iExtra.GetType().FullName ?? "")
-                    Mix(c);
+                Mix(iExtra.Number);
                 break;
         }
     }

@@ -27,7 +27,7 @@ public static class FrameSequence
             return AnimationClip.FromPictures(iFolder, loop, 1f / fps, pictures);
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException
-                                      or IOException or InvalidDataException or Tessaloc.Platform.ResourceNotFoundException)
+                                      or IOException or InvalidDataException or ResourceNotFoundException)
         {
             iHost.Log.Error($"animation \"{iFolder}\" cannot be loaded: {e.Message}");
             return null;

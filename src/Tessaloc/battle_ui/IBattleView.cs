@@ -33,10 +33,10 @@ public interface IBattleView
     void ShowLesson(int iStg);
 
     /// <summary>What an ordinary event shows, after the loop applied its rules.</summary>
-    void Present(BattleEvent iEvent);
+    void Present(in BattleEvent iEvent);
 
     /// <summary>What an immediate event shows.</summary>
-    void PresentImmediate(BattleEvent iEvent);
+    void PresentImmediate(in BattleEvent iEvent);
 
     /// <summary>The end of the battle: last lines, then the results after <paramref name="iWaitingTime"/> s.</summary>
     void EndGame(bool iVictory, BaseCharacter iBlue, BaseCharacter iRed, float iWaitingTime);

@@ -31,7 +31,7 @@ public sealed class CmnFuncBtl
     /// is a row, so row i is line i + 1. Lines end with LF, CR or CR LF; a line end at the very
     /// end adds no row. Cells are split at every comma and kept untrimmed.
     /// </summary>
-    /// <exception cref="ResourceNotFoundException">The table is missing.</exception>
+    /// <exception cref="Tessaloc.Platform.ResourceNotFoundException">The table is missing.</exception>
     /// <exception cref="TableFormatException">A line is not valid UTF-8.</exception>
     public static List<string[]> ReadCSV(string iPath)
     {

@@ -1,4 +1,5 @@
 using System.Text;
+using Tessaloc.Platform;
 
 namespace Tessaloc;
 
@@ -30,7 +31,7 @@ public static partial class CmnFuncUI
     {
         ResourcePath.Check(iPath);
         var source = ResourceSource;
-        return source.Load(iPath) ?? throw new ResourceNotFoundException(iPath, source.Where(iPath));
+        return source.Load(iPath) ?? throw NotFound(iPath, source.Where(iPath));
     }
 
     /// <summary>
@@ -83,6 +84,9 @@ public static partial class CmnFuncUI
         }
         return result;
     }
+
+    private static ResourceNotFoundException NotFound(string iPath, string iWhere) =>
+        new(iPath, $"resource \"{iPath}\" not found: looked for {iWhere}", iWhere);
 
     internal static void ResetDataForTests()
     {

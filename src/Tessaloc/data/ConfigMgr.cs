@@ -25,7 +25,7 @@ public abstract class ConfigMgr<TRow>
 
     /// <summary>
     /// Loads the table, once per run. A table error stops loading with a
-    /// <see cref="TableFormatException"/> (or <see cref="ResourceNotFoundException"/>); the rows
+    /// <see cref="TableFormatException"/> (or <see cref="Tessaloc.Platform.ResourceNotFoundException"/>); the rows
     /// before the bad one stay loaded and later calls return at once.
     /// </summary>
     public void Init()

@@ -37,7 +37,7 @@ public partial class BossEngine
             if (taker.BattlePoint < taker.BuffCost)
                 return false;
             blueBuffs.Add(id);
-            ImdEvents.Add(new BattleEvent(null, null, BtlEvtType.SpBuffRefresh, id));
+            ImdEvents.Add(BattleEvent.SpBuffRefresh(id));
             if (id < FirstSuperBuff)
                 BuffGetCount++;
             else
@@ -52,7 +52,7 @@ public partial class BossEngine
         }
         taker.BattlePoint = BaseProperty.Saturate((long)taker.BattlePoint - taker.BuffCost);
         CreateSkill(id, taker)?.Execute(GetEnemy(taker));
-        Events.Add(new BattleEvent(taker, null, BtlEvtType.BuffRefresh, id));
+        Events.Add(BattleEvent.BuffRefresh(taker, id));
         return true;
     }
 
@@ -70,7 +70,7 @@ public partial class BossEngine
     /// effects while it can pay and its pool holds any.</summary>
     public void ExecuteBuilding()
     {
-        Events.Add(new BattleEvent(null, null, BtlEvtType.SelectBuff));
+        Events.Add(BattleEvent.SelectBuff());
         var boss = Boss;
         while (boss.BattlePoint >= boss.BuffCost && redBuffPool.Count > 0)
             ExecuteBuff(GetOneBuff(false), false);
@@ -87,7 +87,7 @@ public partial class BossEngine
                 continue;
             blueBuffPool.Add(id);
             met.Add(id);
-            ImdEvents.Add(new BattleEvent(null, null, BtlEvtType.ShowInfo, SuperJoinedInfo));
+            ImdEvents.Add(BattleEvent.ShowInfo(SuperJoinedInfo));
         }
         foreach (var id in met)
             hiddenBuff.Remove(id);

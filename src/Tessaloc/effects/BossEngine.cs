@@ -82,7 +82,7 @@ public partial class BossEngine : PVPEngine
             hiddenBuff.RemoveAt(RandomCalculate(0, hiddenBuff.Count));
         gambler = ExecuteAllItem(iInput.ItemId.Where(i => i <= int.MaxValue).Select(i => (int)i), row);
         // A copy: the event keeps what was drawn, while the hidden list shrinks as effects unlock.
-        Events.Add(new BattleEvent(null, null, BtlEvtType.SpBuffRefresh, new List<int>(hiddenBuff)));
+        Events.Add(BattleEvent.SpBuffRefresh(new List<int>(hiddenBuff)));
     }
 
     /// <summary>The stage played.</summary>
@@ -150,7 +150,7 @@ public partial class BossEngine : PVPEngine
         if (endReported)
             return;
         endReported = true;
-        Events.Add(new BattleEvent(Blue, Red, BtlEvtType.GameOver, iBlueWon));
+        Events.Add(BattleEvent.GameOver(Blue, Red, iBlueWon));
     }
 
     /// <summary>The boss comes back: full HP with doubled maximum and attack, 10 more Qi, no special
@@ -159,7 +159,7 @@ public partial class BossEngine : PVPEngine
     public void EnhanceBoss()
     {
         var boss = Boss;
-        Events.Add(new BattleEvent(boss, null, BtlEvtType.PlayEffect, 3));
+        Events.Add(BattleEvent.PlayEffect(boss, null, 3));
         QueuePause(1.1f);
         Player.BattlePoint = BaseProperty.Saturate(Player.BattlePoint + (long)defeatCount * defeatCount);
         boss.Moving = null;
@@ -170,7 +170,7 @@ public partial class BossEngine : PVPEngine
         boss.ChangeProperty(boss, PropertyType.MaxHP, boss.MaxHP);
         boss.ChangeProperty(boss, PropertyType.Atk, boss.ATK);
         boss.ChangeMoveDef();
-        Events.Add(new BattleEvent(boss, null, BtlEvtType.BiggerSelf, 1.2f));
-        Events.Add(new BattleEvent(boss, null, BtlEvtType.AIGrowUp));
+        Events.Add(BattleEvent.BiggerSelf(boss, 1.2f));
+        Events.Add(BattleEvent.AIGrowUp(boss));
     }
 }

@@ -39,7 +39,7 @@ public class PVECharacter : BaseCharacter
                 return;
             BPGetCount = BaseProperty.Saturate(BPGetCount + Math.Max(0L, (long)value - battlePoint));
             battlePoint = value;
-            engine.Events.Add(new BattleEvent(this, null, BtlEvtType.BPRefresh, value));
+            engine.Events.Add(BattleEvent.BPRefresh(this, value));
         }
     }
 }

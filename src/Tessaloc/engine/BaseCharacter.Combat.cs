@@ -49,7 +49,7 @@ public partial class BaseCharacter
         {
             case CharaState.Block:
                 strikeBack = engine.RandomCalculate(1, 101) <= t.stkBack;
-                engine.Events.Add(new BattleEvent(null, null, BtlEvtType.PlaySound, HitBlockSound, 0, 2, 0.3f));
+                engine.Events.Add(BattleEvent.PlaySound(HitBlockSound, 0, 2, 0.3f));
                 engine.QueuePause(0.2f);
                 RcntDmgValue = BtlMath.Scale(RcntDmgValue, t.blockDmg);
                 t.blkSuccessed = true;
@@ -68,15 +68,15 @@ public partial class BaseCharacter
                 engine.BuffTrigger(t.DefSced, this, []);
                 break;
             default:
-                engine.Events.Add(new BattleEvent(null, null, BtlEvtType.PlaySound, HitSound, 0, 2, 0.3f));
+                engine.Events.Add(BattleEvent.PlaySound(HitSound, 0, 2, 0.3f));
                 break;
         }
 
         ExecuteDamage(t, RcntDmgValue, critical);
-        engine.Events.Add(new BattleEvent(this, null, BtlEvtType.MotionAtk));
-        engine.Events.Add(new BattleEvent(this, null, BtlEvtType.AnimeAtk, iMID));
+        engine.Events.Add(BattleEvent.MotionAtk(this));
+        engine.Events.Add(BattleEvent.AnimeAtk(this, iMID));
         if (critical && (iMID >= 3000 || t.MaxHP * 0.2f <= RcntDmgValue))
-            engine.Events.Add(new BattleEvent(null, null, BtlEvtType.Shake, 25.0f, 900.0f));
+            engine.Events.Add(BattleEvent.Shake(25.0f, 900.0f));
         engine.QueuePause(0.3f);
 
         EarnBattlePoints(1);
@@ -132,7 +132,7 @@ public partial class BaseCharacter
         t.HP = BaseProperty.Saturate((long)t.HP - loss);
         AllDmg = BaseProperty.Saturate((long)AllDmg + iValue);
         BestDmg = Math.Max(BestDmg, iValue);
-        engine.Events.Add(new BattleEvent(this, t, BtlEvtType.HPChange, -iValue, iCri, true));
+        engine.Events.Add(BattleEvent.HPChange(this, t, -iValue, iCri, true));
     }
 
     /// <summary>This fighter cures <paramref name="iTarget"/> by <paramref name="iValue"/>, with
@@ -161,7 +161,7 @@ public partial class BaseCharacter
         var t = iTarget!;
         t.HP = BaseProperty.Saturate((long)t.HP + iValue);
         AllCure = BaseProperty.Saturate((long)AllCure + iValue);
-        engine.Events.Add(new BattleEvent(this, t, BtlEvtType.HPChange, iValue, iCri, false));
+        engine.Events.Add(BattleEvent.HPChange(this, t, iValue, iCri, false));
     }
 
     /// <summary>This fighter dies: its state becomes dead, its <see cref="AfDead"/> buffs run,

@@ -12,7 +12,7 @@ public partial class BaseCharacter
     {
         quickAtk = isQuick;
         quickAtkRate = Math.Max(iRate, quickAtkRate);
-        Queue(BtlEvtType.QuickRefresh, quickAtk);
+        engine.Events.Add(BattleEvent.QuickRefresh(this, quickAtk));
     }
 
     /// <summary>Spends the quick flag on a chosen attack or big move, shortening its charge.</summary>
@@ -63,14 +63,14 @@ public partial class BaseCharacter
         stopable = false;
         State = CharaState.Standby;
         Moving = null;
-        Queue(BtlEvtType.StopMove);
+        engine.Events.Add(BattleEvent.StopMove(this));
     }
 
     private void CommandBig()
     {
         if (spQi < 1)
         {
-            engine.Events.Add(new BattleEvent(null, null, BtlEvtType.ShowInfo, NoSpQiInfo));
+            engine.Events.Add(BattleEvent.ShowInfo(NoSpQiInfo));
             return;
         }
         if (state != CharaState.Standby)

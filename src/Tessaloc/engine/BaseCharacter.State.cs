@@ -18,9 +18,9 @@ public partial class BaseCharacter
                 return;
             state = value;
             MoveCounter = 0;
-            Queue(BtlEvtType.StateRefresh, state, Moving?.Type ?? MoveType.Stp);
+            engine.Events.Add(BattleEvent.StateRefresh(this, state, Moving?.Type ?? MoveType.Stp));
             if (state != CharaState.Dead)
-                Queue(BtlEvtType.InitBar, state);
+                engine.Events.Add(BattleEvent.InitBar(this, state));
         }
     }
 
@@ -40,7 +40,7 @@ public partial class BaseCharacter
                     engine.QueuePause(1.0f);
                     break;
                 case CharaState.Prepare:
-                    Queue(BtlEvtType.MoveCount, moveCounter, Math.Max(1, Moving?.PrepareTime ?? 1), ChargeIsAnswerable(), ChargeIsInevitable());
+                    engine.Events.Add(BattleEvent.MoveCount(this, moveCounter, Math.Max(1, Moving?.PrepareTime ?? 1), ChargeIsAnswerable(), ChargeIsInevitable()));
                     break;
                 case CharaState.Tired:
                     QueueCount(Moving?.TiredTime ?? 1);
@@ -115,7 +115,5 @@ public partial class BaseCharacter
     private bool ChargeIsInevitable()
         => Moving != null && Moving != mDef && InevitableAtk * Moving.PrepareTime <= moveCounter;
 
-    private void QueueCount(int iLength) => Queue(BtlEvtType.MoveCount, moveCounter, Math.Max(1, iLength));
-
-    private void Queue(BtlEvtType iType, params object[] iExtras) => engine.Events.Add(new BattleEvent(this, null, iType, iExtras));
+    private void QueueCount(int iLength) => engine.Events.Add(BattleEvent.MoveCount(this, moveCounter, Math.Max(1, iLength)));
 }

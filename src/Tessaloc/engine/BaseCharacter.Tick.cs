@@ -15,7 +15,7 @@ public partial class BaseCharacter
         {
             stopCDCounter = 0;
             stopable = true;
-            Queue(BtlEvtType.StopRefresh);
+            engine.Events.Add(BattleEvent.StopRefresh(this));
         }
         engine.BuffTrigger(Anytime, this, []);
 
@@ -73,7 +73,7 @@ public partial class BaseCharacter
         }
         if (moveCounter < Moving.PrepareTime)
             return;
-        Queue(BtlEvtType.StopCharaSound);
+        engine.Events.Add(BattleEvent.StopCharaSound(this));
         Moving.Execute(engine.GetEnemy(this));
         engine.BuffTrigger(XctMove, this, []);
         engine.CheckDeath();

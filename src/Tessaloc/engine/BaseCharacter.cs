@@ -147,7 +147,7 @@ public partial class BaseCharacter
         set
         {
             spQi = Math.Clamp(value, 0, MaxSpQi);
-            engine.Events.Add(new BattleEvent(this, null, BtlEvtType.SpQiRefresh, spQi));
+            engine.Events.Add(BattleEvent.SpQiRefresh(this, spQi));
         }
     }
 
@@ -169,7 +169,7 @@ public partial class BaseCharacter
             if (value == hp.FinalValue)
                 return;
             hp.FinalValue = value;
-            engine.Events.Add(new BattleEvent(this, null, BtlEvtType.HPRefresh, hp.FinalValue));
+            engine.Events.Add(BattleEvent.HPRefresh(this, hp.FinalValue));
             if (hp.FinalValue <= 0 && !engine.WaitingToDie.Contains(this))
                 engine.WaitingToDie.Add(this);
         }
@@ -213,7 +213,7 @@ public partial class BaseCharacter
     public void ChangeQi(int iChangeValue)
     {
         qi += iChangeValue;
-        engine.Events.Add(new BattleEvent(this, null, BtlEvtType.QiRefresh, qi, iChangeValue));
+        engine.Events.Add(BattleEvent.QiRefresh(this, qi, iChangeValue));
     }
 
     /// <summary>
@@ -232,7 +232,7 @@ public partial class BaseCharacter
                 break;
             case PropertyType.MaxHP:
                 iTarget.hp.ResetMaxValue(iChangeValue);
-                engine.Events.Add(new BattleEvent(iTarget, null, BtlEvtType.HPRefresh, iTarget.HP));
+                engine.Events.Add(BattleEvent.HPRefresh(iTarget, iTarget.HP));
                 break;
             case PropertyType.CriRate:
                 iTarget.criRate += iChangeValue;
@@ -259,7 +259,7 @@ public partial class BaseCharacter
                 iTarget.armor.FinalValue = BaseProperty.Saturate((long)iTarget.armor.FinalValue + iChangeValue);
                 if (iChangeValue >= 1)
                     AllArmor += iChangeValue;
-                engine.Events.Add(new BattleEvent(iTarget, null, BtlEvtType.ArmorRefresh, iTarget.Armor));
+                engine.Events.Add(BattleEvent.ArmorRefresh(iTarget, iTarget.Armor));
                 break;
             case PropertyType.Qi:
                 iTarget.ChangeQi(iChangeValue);

@@ -44,15 +44,17 @@ public class BaseEngine
     protected BaseCharacter? blue;
     protected BaseCharacter? red;
     protected readonly BattleRandom battleRandom;
+    private BaseBuff[] triggerStack = new BaseBuff[32];
+    private int triggerTop;
 
     /// <summary>Fighters whose HP reached 0, in that order, each at most once.</summary>
     public readonly List<BaseCharacter> WaitingToDie = [];
 
     /// <summary>The main event queue, first in first out; the engine never reads it.</summary>
-    public readonly List<BattleEvent> Events = [];
+    public readonly BattleEventQueue Events = new();
 
     /// <summary>Events shown even while the battle is paused.</summary>
-    public readonly List<BattleEvent> ImdEvents = [];
+    public readonly BattleEventQueue ImdEvents = new();
 
     /// <summary>
     /// Seeds the generator from the input's seed and checks both fighters of the input against
@@ -131,8 +133,30 @@ public class BaseEngine
     /// buffs that join or leave the list meanwhile do not change this pass.</summary>
     public void BuffTrigger(List<BaseBuff> iList, BaseCharacter iTarget, object[] iExtras)
     {
-        foreach (var buff in iList.ToArray())
-            buff.ExecuteCheck(iTarget, iExtras);
+        int n = iList.Count;
+        if (n == 0)
+            return;
+        // The pass runs over a copy kept on a stack that the whole battle reuses: a buff's run can
+        // trigger another list (an attack from a buff), whose copy then lies above this one.
+        int start = triggerTop;
+        if (start + n > triggerStack.Length)
+            Array.Resize(ref triggerStack, Math.Max(2 * triggerStack.Length, start + n));
+        var stack = triggerStack;
+        iList.CopyTo(stack, start);
+        triggerTop = start + n;
+        try
+        {
+            for (int i = start; i < start + n; i++)
+                stack[i].ExecuteCheck(iTarget, iExtras);
+        }
+        finally
+        {
+            // Cleared so that the stack keeps no buff alive; a stack that grew meanwhile holds a copy too.
+            Array.Clear(stack, start, n);
+            if (!ReferenceEquals(stack, triggerStack))
+                Array.Clear(triggerStack, start, n);
+            triggerTop = start;
+        }
     }
 
     /// <summary>Carries out a command: the fighter the input names withdraws, or chooses its
@@ -145,7 +169,7 @@ public class BaseEngine
     }
 
     /// <summary>Holds the presentation for <paramref name="iSeconds"/>.</summary>
-    internal void QueuePause(float iSeconds) => Events.Add(new BattleEvent(null, null, BtlEvtType.BattlePause, iSeconds));
+    internal void QueuePause(float iSeconds) => Events.Add(BattleEvent.BattlePause(iSeconds));
 
     /// <summary>The other fighter.</summary>
     public BaseCharacter GetEnemy(BaseCharacter iSelf) => ReferenceEquals(iSelf, blue) ? Red : Blue;

@@ -119,8 +119,8 @@ public class BaseMove : BaseEffect
         commandPCut = 0;
         self.ChangeQi(-qi);
         self.QiCost += qi;
-        engine.Events.Add(new BattleEvent(self, null, BtlEvtType.MoveEffect, 1));
-        engine.Events.Add(new BattleEvent(self, null, BtlEvtType.PlaySound, Type));
+        engine.Events.Add(BattleEvent.MoveEffect(self, 1));
+        engine.Events.Add(BattleEvent.PlaySound(self, Type));
         engine.QueuePause(0.3f);
         if (Type is not (MoveType.Atk or MoveType.Big) || iTarget == null)
             return;
@@ -136,7 +136,7 @@ public class BaseMove : BaseEffect
                     break;
                 if (Type == MoveType.Atk)
                 {
-                    engine.Events.Add(new BattleEvent(iTarget, null, BtlEvtType.MoveEffect, 2));
+                    engine.Events.Add(BattleEvent.MoveEffect(iTarget, 2));
                     tiredTime = 1;
                 }
                 iTarget.State = CharaState.Hurt;

@@ -26,9 +26,8 @@ public sealed class EventStreamHash
     /// <summary>Events added so far.</summary>
     public int Count { get; private set; }
 
-    public void Add(BattleEvent iEvent)
+    public void Add(in BattleEvent iEvent)
     {
-        ArgumentNullException.ThrowIfNull(iEvent);
         ulong hash = Value;
         foreach (byte b in Encoding.UTF8.GetBytes(iEvent.Describe(engine)))
             hash = (hash ^ b) * Prime;

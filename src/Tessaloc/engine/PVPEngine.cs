@@ -95,7 +95,7 @@ public class PVPEngine : BaseEngine
         var taker = isBlue ? Blue : Red;
         // An effect without a skill class is taken all the same; it just changes nothing.
         CreateSkill(id, taker)?.Execute(GetEnemy(taker));
-        Events.Add(new BattleEvent(taker, null, BtlEvtType.BuffRefresh, id));
+        Events.Add(BattleEvent.BuffRefresh(taker, id));
         return true;
     }
 
@@ -135,7 +135,7 @@ public class PVPEngine : BaseEngine
         if (gameOver && !endReported)
         {
             endReported = true;
-            Events.Add(new BattleEvent(Blue, Red, BtlEvtType.GameOver, !ReferenceEquals(iDead, Blue)));
+            Events.Add(BattleEvent.GameOver(Blue, Red, !ReferenceEquals(iDead, Blue)));
         }
     }
 }

@@ -91,10 +91,10 @@ public class CommandRoutingTests
         var blue = loop.Engine.Blue;
         var b = loop.View.Buttons;
 
-        loop.Event(BtlEvtType.StateRefresh, blue, CharaState.Standby, MoveType.Stp);
+        loop.Event(BattleEvent.StateRefresh(blue, CharaState.Standby, MoveType.Stp));
         Assert.Equal([true, true, false, false], new[] { b[(MoveType.Atk, true)].Usable, b[(MoveType.Def, true)].Usable, b[(MoveType.Big, true)].Usable, b[(MoveType.Stp, true)].Usable });
 
-        loop.Event(BtlEvtType.StateRefresh, blue, CharaState.Prepare, MoveType.Atk);
+        loop.Event(BattleEvent.StateRefresh(blue, CharaState.Prepare, MoveType.Atk));
         Assert.Equal([false, false, false, true], new[] { b[(MoveType.Atk, true)].Usable, b[(MoveType.Def, true)].Usable, b[(MoveType.Big, true)].Usable, b[(MoveType.Stp, true)].Usable });
         Assert.True(b[(MoveType.Atk, false)].Usable);
     }
@@ -106,8 +106,8 @@ public class CommandRoutingTests
         var atk = loop.View.Buttons[(MoveType.Atk, true)];
         atk.IsActive = false;
 
-        loop.Event(BtlEvtType.StateRefresh, loop.Engine.Blue, CharaState.Prepare, MoveType.Atk);
-        loop.Event(BtlEvtType.QuickRefresh, loop.Engine.Blue, true);
+        loop.Event(BattleEvent.StateRefresh(loop.Engine.Blue, CharaState.Prepare, MoveType.Atk));
+        loop.Event(BattleEvent.QuickRefresh(loop.Engine.Blue, true));
 
         Assert.True(atk.Usable);
         Assert.False(atk.Highlight);

@@ -41,11 +41,11 @@ internal sealed class FakeView : IBattleView
 
     public void ShowLesson(int iStg) => Calls.Add("lesson " + iStg);
 
-    public void Present(BattleEvent iEvent)
+    public void Present(in BattleEvent iEvent)
     {
     }
 
-    public void PresentImmediate(BattleEvent iEvent)
+    public void PresentImmediate(in BattleEvent iEvent)
     {
     }
 

@@ -11,13 +11,13 @@ public class FightEventTests
     {
         var loop = new Loop();
 
-        loop.Event(BtlEvtType.AIGrowUp, loop.Engine.Red);
+        loop.Event(BattleEvent.AIGrowUp(loop.Engine.Red));
         Assert.Equal(20, loop.UI.RedAI.IntPoint);
-        loop.Event(BtlEvtType.AIGrowUp, loop.Engine.Red);
+        loop.Event(BattleEvent.AIGrowUp(loop.Engine.Red));
         Assert.Equal(40, loop.UI.RedAI.IntPoint);
-        loop.Event(BtlEvtType.AIGrowUp, loop.Engine.Blue);
+        loop.Event(BattleEvent.AIGrowUp(loop.Engine.Blue));
         Assert.Equal(200, loop.UI.BlueAI.IntPoint);
-        loop.Event(BtlEvtType.AIGrowUp, null);
+        loop.Event(BattleEvent.AIGrowUp(null));
         Assert.Equal(40, loop.UI.RedAI.IntPoint);
     }
 
@@ -25,7 +25,7 @@ public class FightEventTests
     public void TheBossDecidesWithTheIntelligenceItHasGrownTo()
     {
         var loop = new Loop();
-        loop.Event(BtlEvtType.AIGrowUp, loop.Engine.Red);
+        loop.Event(BattleEvent.AIGrowUp(loop.Engine.Red));
 
         loop.UI.Frame(0.2f, 0.2f);
 
@@ -43,7 +43,7 @@ public class FightEventTests
         Assert.Equal(7, trainer.IntPoint);
         Assert.False(loop.UI.cntDownFlag);
 
-        loop.Event(BtlEvtType.TrainStg, null, iLesson);
+        loop.Event(BattleEvent.TrainStg(iLesson));
 
         Assert.Equal(iLesson, trainer.AIStage);
         Assert.Equal(iCounting, loop.UI.cntDownFlag);
@@ -70,7 +70,7 @@ public class FightEventTests
         var chooser = new ScriptedChooser();
         loop.UI.BuffChooser = chooser;
 
-        loop.Event(BtlEvtType.SelectBuff, null);
+        loop.Event(BattleEvent.SelectBuff());
 
         Assert.Equal((loop.Engine.Blue.MDef.Cfg.ID, loop.Engine.Red.MDef.Cfg.ID), chooser.Opened);
         Assert.True(loop.UI.BattlePause);
@@ -88,7 +88,7 @@ public class FightEventTests
     {
         var loop = new Loop();
 
-        loop.Engine.Events.Add(new BattleEvent(loop.Engine.Blue, loop.Engine.Red, BtlEvtType.GameOver, true));
+        loop.Engine.Events.Add(BattleEvent.GameOver(loop.Engine.Blue, loop.Engine.Red, true));
         loop.UI.AnalysisEvent();
 
         Assert.True(loop.UI.Finished);

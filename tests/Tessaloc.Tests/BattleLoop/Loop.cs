@@ -29,13 +29,13 @@ internal sealed class Loop
     public void Queue(int iCount)
     {
         for (int i = 0; i < iCount; i++)
-            Engine.Events.Add(new BattleEvent(null, null, BtlEvtType.TotalPause));
+            Engine.Events.Add(BattleEvent.TotalPause());
     }
 
-    public void Event(BtlEvtType iType, BaseCharacter? iSource, params object[] iExtras)
+    public void Event(in BattleEvent iEvent)
     {
         Engine.Events.Clear();
-        Engine.Events.Add(new BattleEvent(iSource, null, iType, iExtras));
+        Engine.Events.Add(iEvent);
         UI.AnalysisEvent();
     }
 

@@ -73,7 +73,7 @@ public class LoopTimingTests
     {
         var loop = new Loop();
         loop.Clock.TimeScale = iScale;
-        loop.Event(BtlEvtType.BattlePause, null, 1.1f);
+        loop.Event(BattleEvent.BattlePause(1.1f));
         Assert.True(loop.UI.BattlePause);
         Assert.Equal(0, loop.View.Animator);
 
@@ -94,7 +94,7 @@ public class LoopTimingTests
     public void PausingDuringAnAutomaticPauseAndResumingGoesOnAtOnce()
     {
         var loop = new Loop();
-        loop.Event(BtlEvtType.BattlePause, null, 1.1f);
+        loop.Event(BattleEvent.BattlePause(1.1f));
 
         loop.UI.GamePause(true);
         Assert.Equal(0f, loop.Clock.TimeScale);

@@ -144,7 +144,7 @@ public sealed class BuffPanelTests
     [InlineData(306, 2002, 2000, false)]
     [InlineData(307, 2000, 2002, true)]
     [InlineData(101, 2999, 2999, false)]
-    public void Defence_bound_effects(int iBuff, int iMDef, int iTarMDef, bool iInvalid) =>
+    public void DefenceBoundEffects(int iBuff, int iMDef, int iTarMDef, bool iInvalid) =>
         Assert.Equal(iInvalid, BuffValidity.IsInvalid(iBuff, iMDef, iTarMDef));
 
     [Theory]
@@ -157,7 +157,7 @@ public sealed class BuffPanelTests
     [InlineData(999, "UI/Buff/MoveCard_SP", "UI/Buff/Buff_SP")]
     [InlineData(4, null, null)]
     [InlineData(1010, null, null)]
-    public void Pictures_by_effect_group(int iBuff, string? iCard, string? iIcon)
+    public void PicturesByEffectGroup(int iBuff, string? iCard, string? iIcon)
     {
         Assert.Equal(iCard, BuffPictures.CardPath(iBuff));
         Assert.Equal(iIcon, BuffPictures.IconPath(iBuff));

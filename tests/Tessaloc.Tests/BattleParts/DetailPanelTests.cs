@@ -45,7 +45,7 @@ public sealed class DetailPanelTests
     [InlineData(-10, -45f)]
     [InlineData(-80, -225f)]
     [InlineData(7, 31.5f)]
-    public void The_Qi_needle_swings_with_the_Qi_within_its_track(int iQi, float iOffset)
+    public void TheQiNeedleSwingsWithTheQiWithinItsTrack(int iQi, float iOffset)
     {
         var box = InfoBoxTemplate.Build(stage.Host, stage.Scene, true);
         var origin = box.QiPointer!.LocalPosition;

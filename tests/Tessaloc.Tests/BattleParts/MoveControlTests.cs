@@ -1,3 +1,4 @@
+using Tessaloc.Platform;
 using System.Numerics;
 using Proto;
 using Tessaloc.Tests.Data;
@@ -37,7 +38,7 @@ public sealed class MoveControlTests
     [InlineData(2002, MovePictures.Dodge)]
     [InlineData(1001, null)]
     [InlineData(3000, null)]
-    public void Defence_moves_have_their_own_pictures(int iMoveID, string? iPath) => Assert.Equal(iPath, MovePictures.PathOf(iMoveID));
+    public void DefenceMovesHaveTheirOwnPictures(int iMoveID, string? iPath) => Assert.Equal(iPath, MovePictures.PathOf(iMoveID));
 
     [Fact]
     public void UsableShowsTheLockExactlyWhileLocked()
@@ -67,19 +68,11 @@ public sealed class MoveControlTests
     }
 
     [Theory]
-    [InlineData(8, "0.8")]
-    [InlineData(10, "1")]
-    [InlineData(15, "1.5")]
-    [InlineData(0, "0")]
-    [InlineData(123, "12.3")]
-    public void Times_are_written_in_their_shortest_form(int iTicks, string iText) => Assert.Equal(iText, MoveChecker.Seconds(iTicks));
-
-    [Theory]
     [InlineData(300f, 700f)]
     [InlineData(960f, 1360f)]
     [InlineData(961f, 561f)]
     [InlineData(1700f, 1300f)]
-    public void The_tip_opens_toward_the_screen_centre(float iButtonX, float iTipX)
+    public void TheTipOpensTowardTheScreenCentre(float iButtonX, float iTipX)
     {
         var b = stage.Button(MoveType.Atk, iButtonX, 200f);
         stage.Frames();
@@ -99,6 +92,8 @@ public sealed class MoveControlTests
         stage.Frames();
 
         stage.Headless.MoveTo(b.Element);
+        Assert.Null(stage.Tips.tips);
+        stage.Headless.RunFor(Button.RestSeconds + 0.05f);
         var tip = stage.Tips.tips;
         Assert.NotNull(tip);
         Assert.Equal("撤招", tip!.Title!.Content);
@@ -111,11 +106,41 @@ public sealed class MoveControlTests
     }
 
     [Fact]
+    public void AButtonThatAppearsUnderARestingPointerOpensNoTip()
+    {
+        var b = stage.Button(MoveType.Atk, 300f, 200f);
+        b.Element.SetActive(false);
+        stage.Frames();
+        stage.Headless.MoveTo(b.Element);
+        b.Element.SetActive(true);
+        stage.Headless.RunFor(1f);
+        Assert.Null(stage.Tips.tips);
+    }
+
+    [Fact]
+    public void TheKeyboardFocusOnAButtonOpensItsTipAndMovingOnClosesIt()
+    {
+        var atk = stage.Button(MoveType.Atk, 300f, 200f);
+        var stop = stage.Button(MoveType.Stp, 700f, 200f);
+        stop.InitMove(null, [true]);
+        stage.Frames();
+        stage.Host.Focus.Focus(atk.BtnSel);
+        stage.Headless.Tap(Key.Right);
+        var tip = stage.Tips.tips!;
+        Assert.Equal("撤招", tip.Title!.Content);
+        Assert.Equal(stop.Element.WorldPosition.X + MoveChecker.TipsOffset, tip.Element.WorldPosition.X, 1);
+        stage.Headless.Tap(Key.Left);
+        Assert.True(tip.Element.IsDestroyed || tip.Element.IsDestroyPending);
+        Assert.Equal(atk.Element.WorldPosition.X + MoveChecker.TipsOffset, stage.Tips.tips!.Element.WorldPosition.X, 1);
+    }
+
+    [Fact]
     public void ATipGoesAwayWithItsButtonWhenTheButtonIsHidden()
     {
         var b = stage.Button(MoveType.Atk, 300f, 200f);
         stage.Frames();
         stage.Headless.MoveTo(b.Element);
+        stage.Headless.RunFor(Button.RestSeconds + 0.05f);
         var tip = stage.Tips.tips!;
 
         b.Element.SetActive(false);

@@ -96,17 +96,17 @@ internal sealed class PartsBattle : IBattleView, IBattleRecorder
     {
     }
 
-    public void Present(BattleEvent iEvent)
+    public void Present(in BattleEvent iEvent)
     {
-        if (iEvent.Type == BtlEvtType.SpBuffRefresh && iEvent.Extras.Count > 0 && iEvent.Extras[0] is IEnumerable<int> ids)
+        if (iEvent.Type == BtlEvtType.SpBuffRefresh && iEvent.BuffIDs is { } ids)
             Panel.AddSpBuffs(ids);
     }
 
-    public void PresentImmediate(BattleEvent iEvent)
+    public void PresentImmediate(in BattleEvent iEvent)
     {
         Shown.Add(iEvent.Type.ToString());
-        if (iEvent.Type == BtlEvtType.SpBuffRefresh && iEvent.Extras.Count > 0 && iEvent.Extras[0] is int id)
-            Panel.CheckFormula(id);
+        if (iEvent.Type == BtlEvtType.SpBuffRefresh && iEvent.BuffIDs == null)
+            Panel.CheckFormula(iEvent.BuffID);
     }
 
     public void EndGame(bool iVictory, BaseCharacter iBlue, BaseCharacter iRed, float iWaitingTime)

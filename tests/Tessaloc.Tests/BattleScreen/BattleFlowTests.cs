@@ -38,7 +38,7 @@ public sealed class BattleFlowTests
         Assert.StartsWith("<size=50>第一课：", c.TrainningPanel.GetInChildren<Text>()!.Content, StringComparison.Ordinal);
         Assert.Equal([true, false, false, false], new[] { c.BAtk, c.BDef, c.BBig, c.BStop }.Select(b => b!.Element.ActiveSelf));
 
-        s.Show(BtlEvtType.TrainStg, null, null, 4);
+        s.Show(BattleEvent.TrainStg(4));
         Assert.Equal([true, true, false, false], new[] { c.BAtk, c.BBig, c.BDef, c.BStop }.Select(b => b!.Element.ActiveSelf));
         Assert.StartsWith("<size=50>第四课：", c.TrainningPanel.GetInChildren<Text>()!.Content, StringComparison.Ordinal);
         Assert.Equal(4, ((TranningAI)s.UI.RedAI).AIStage);

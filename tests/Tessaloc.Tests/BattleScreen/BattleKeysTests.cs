@@ -1,3 +1,4 @@
+using Proto;
 using Tessaloc.Platform;
 using Tessaloc.Tests.Data;
 
@@ -22,6 +23,78 @@ public sealed class BattleKeysTests
         Press(s, iKey);
         s.For(0.25f);
         Assert.Equal(CharaState.Prepare, s.Engine.Blue.State);
+    }
+
+    [Theory]
+    [InlineData(GamepadButton.A, MoveType.Atk)]
+    [InlineData(GamepadButton.X, MoveType.Def)]
+    public void TheFaceButtonsOfAnyPadAreTheMoveButtons(GamepadButton iButton, MoveType iMove)
+    {
+        var s = new BattleStage().Started();
+        s.Headless.Tap(iButton, pad: 1);
+        Assert.Equal(iMove, s.Engine.Blue.Moving?.Cfg.Type);
+    }
+
+    [Fact]
+    public void StartPausesAndResumes()
+    {
+        var s = new BattleStage().Started();
+        s.Headless.Tap(GamepadButton.Start);
+        Assert.True(s.Ctrler.PausePanel!.ActiveSelf);
+        s.Headless.Tap(GamepadButton.Start);
+        Assert.False(s.Ctrler.PausePanel.ActiveSelf);
+        Assert.False(s.UI.BattlePause);
+    }
+
+    [Theory]
+    [InlineData(Key.P)]
+    [InlineData(Key.Escape)]
+    public void WhileTheExitBoxIsOpenThePauseKeysNeverResumeTheFight(Key iKey)
+    {
+        var s = new BattleStage().Started();
+        s.Ctrler.ExitBattle();
+        s.Frames();
+        Assert.True(s.Ctrler.DialogOpen);
+
+        s.Headless.Tap(GamepadButton.Start);
+        Assert.True(s.UI.BattlePause);
+        Assert.True(s.Ctrler.DialogOpen);
+        s.Headless.Tap(iKey);
+        // P is swallowed; Escape cancels the box, which goes back to the fight it was asked from.
+        Assert.Equal(iKey == Key.P, s.Ctrler.DialogOpen);
+        Assert.Equal(iKey == Key.P, s.UI.BattlePause);
+    }
+
+    [Fact]
+    public void CancellingTheExitBoxAskedFromThePauseGoesBackToThePause()
+    {
+        var s = new BattleStage().Started();
+        s.Headless.Tap(Key.P);
+        var exit = s.Ctrler.PausePanel!.FindChild("BtnExit")!;
+        s.Headless.Click(exit);
+        Assert.True(s.Ctrler.DialogOpen);
+
+        s.Headless.Tap(Key.Escape);
+        s.Frames();
+        Assert.False(s.Ctrler.DialogOpen);
+        Assert.True(s.UI.BattlePause);
+        Assert.True(s.Ctrler.PausePanel.ActiveSelf);
+        Assert.Equal(exit.Get<Button>(), s.Host.Focus.Current);
+
+        s.Headless.Tap(Key.Escape);
+        Assert.False(s.UI.BattlePause);
+    }
+
+    [Fact]
+    public void InThePauseTheArrowsAndSpacePressThePausePanelsButtons()
+    {
+        var s = new BattleStage().Started();
+        s.Headless.Tap(Key.P);
+        s.Frames();
+        Assert.Equal(s.Ctrler.PausePanel!.FindChild("BtnResume")!.Get<Button>(), s.Host.Focus.Current);
+        s.Headless.Tap(Key.Space);
+        Assert.False(s.UI.BattlePause);
+        Assert.Equal(CharaState.Standby, s.Engine.Blue.State);
     }
 
     [Fact]

@@ -10,13 +10,13 @@ namespace Tessaloc.Tests.BattleScreen;
 /// </summary>
 internal sealed class BattleStage
 {
-    public BattleStage(uint iStage = 2002, uint iSeed = 11, EngineType iType = EngineType.SingleBattle, bool iLaunch = true, uint[]? iItems = null, bool iFixtureTables = false)
+    public BattleStage(uint iStage = 2002, uint iSeed = 11, EngineType iType = EngineType.SingleBattle, bool iLaunch = true, uint[]? iItems = null, bool iFixtureTables = false, string? iSettingsDir = null)
     {
         // The test fixtures' tables where a case needs their exact content; the game's own otherwise.
         if (iFixtureTables)
             Tessaloc.Tests.Progression.ProgressionTables.Load();
         else
-            ContentTables.Load(ContentTables.GameRoot);
+            Tessaloc.Tests.Content.TestContent.Load(Tessaloc.Tests.Content.TestContent.GameRoot);
         Headless = new HeadlessHost(new GameHostOptions
         {
             RethrowErrors = true,
@@ -24,7 +24,8 @@ internal sealed class BattleStage
             ScreenWidth = 1920,
             ScreenHeight = 960,
             Log = Log,
-            ResourceRoot = ContentTables.GameRoot,
+            ResourceRoot = Tessaloc.Tests.Content.TestContent.GameRoot,
+            SettingsDirectory = iSettingsDir,
         });
         BaseUIEngine.IsBlue = true;
         BaseUIEngine.EgType = iType;
@@ -85,9 +86,9 @@ internal sealed class BattleStage
     }
 
     /// <summary>Shows one ordinary event now, as the loop would.</summary>
-    public void Show(BtlEvtType iType, BaseCharacter? iSource, BaseCharacter? iTarget = null, params object[] iExtras)
+    public void Show(in BattleEvent iEvent)
     {
-        Engine.Events.Insert(0, new BattleEvent(iSource, iTarget, iType, iExtras));
+        Engine.Events.AddFirst(iEvent);
         UI.AnalysisEvent();
     }
 

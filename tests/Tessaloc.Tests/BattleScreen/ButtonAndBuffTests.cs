@@ -14,7 +14,7 @@ public sealed class ButtonAndBuffTests
     {
         var s = new BattleStage().Halted();
         Assert.Equal(0, s.Engine.Blue.SpQi);
-        s.Show(BtlEvtType.StateRefresh, s.Engine.Blue, null, CharaState.Standby, MoveType.Stp);
+        s.Show(BattleEvent.StateRefresh(s.Engine.Blue, CharaState.Standby, MoveType.Stp));
         Assert.Equal([true, true, false, false], States(s.Ctrler));
         Assert.True(s.Ctrler.BBig!.LockImg!.Element.ActiveSelf);
     }
@@ -38,11 +38,11 @@ public sealed class ButtonAndBuffTests
     {
         var s = new BattleStage().Halted();
         const int id = 100;
-        s.Show(BtlEvtType.BuffRefresh, s.Engine.Blue, null, id);
-        s.Show(BtlEvtType.BuffRefresh, s.Engine.Blue, null, id);
+        s.Show(BattleEvent.BuffRefresh(s.Engine.Blue, id));
+        s.Show(BattleEvent.BuffRefresh(s.Engine.Blue, id));
         var item = Assert.Single(s.Blue.buffs);
         Assert.Equal("x2", item.Count!.Content);
-        s.Show(BtlEvtType.BuffRefresh, s.Engine.Blue, null, id);
+        s.Show(BattleEvent.BuffRefresh(s.Engine.Blue, id));
         Assert.Single(s.Blue.buffs);
         Assert.Equal("x3", item.Count.Content);
         Assert.Same(s.Blue.BuffList, item.Element.Parent);
@@ -54,7 +54,7 @@ public sealed class ButtonAndBuffTests
     {
         var s = new BattleStage().Halted();
         const int id = 100;
-        s.Show(BtlEvtType.BuffRefresh, s.Engine.Blue, null, id);
+        s.Show(BattleEvent.BuffRefresh(s.Engine.Blue, id));
         s.Ctrler.ShowBuffs(true);
         s.Frames();
         s.Headless.Click(s.Blue.buffs[0].btnSel!.Element);
@@ -100,9 +100,9 @@ public sealed class ButtonAndBuffTests
         s.Ctrler.StrictPresentation = false;
         // A view out of the scene cannot make its numbers: every hit on it fails to show.
         s.Blue.Element.SetParent(null);
-        s.Engine.Events.Add(new BattleEvent(null, s.Engine.Blue, BtlEvtType.HPChange, -30, false, true));
-        s.Engine.Events.Add(new BattleEvent(null, s.Engine.Blue, BtlEvtType.HPChange, -31, false, true));
-        s.Engine.Events.Add(new BattleEvent(s.Engine.Red, null, BtlEvtType.HPRefresh, 2000));
+        s.Engine.Events.Add(BattleEvent.HPChange(null, s.Engine.Blue, -30, false, true));
+        s.Engine.Events.Add(BattleEvent.HPChange(null, s.Engine.Blue, -31, false, true));
+        s.Engine.Events.Add(BattleEvent.HPRefresh(s.Engine.Red, 2000));
         s.UI.BattlePause = false;
         s.Frames(4);
         Assert.Empty(s.Engine.Events);

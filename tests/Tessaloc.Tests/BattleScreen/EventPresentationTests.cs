@@ -12,19 +12,19 @@ public sealed class EventPresentationTests
     {
         var s = new BattleStage().Halted();
         var view = s.Blue;
-        s.Show(BtlEvtType.InitBar, s.Engine.Blue, null, CharaState.Prepare);
-        s.Show(BtlEvtType.MoveCount, s.Engine.Blue, null, 3, 10);
+        s.Show(BattleEvent.InitBar(s.Engine.Blue, CharaState.Prepare));
+        s.Show(BattleEvent.MoveCount(s.Engine.Blue, 3, 10));
         Assert.True(view.StateBar!.Element.ActiveSelf);
         Assert.Equal(0.3f * CharaViewTemplate.BarLength, view.StateBar.Bar!.Element.Size.X, 3);
         Assert.Equal("0.7", view.RestTime!.Content);
         Assert.Equal(36f, view.RestTime.FontSize);
         Assert.Equal(CharaCtrler.blue, view.StateBar.Bar.Color);
 
-        s.Show(BtlEvtType.MoveCount, s.Engine.Blue, null, 6, 10, true, true);
+        s.Show(BattleEvent.MoveCount(s.Engine.Blue, 6, 10, true, true));
         Assert.Equal(51f, view.RestTime.FontSize);
         Assert.Equal(CharaCtrler.lightGreen, view.StateBar.Bar.Color);
 
-        s.Show(BtlEvtType.MoveCount, s.Engine.Blue, null, 10, 10);
+        s.Show(BattleEvent.MoveCount(s.Engine.Blue, 10, 10));
         Assert.False(view.StateBar.Element.ActiveSelf);
         Assert.False(view.RestTime.Element.ActiveSelf);
     }
@@ -34,14 +34,14 @@ public sealed class EventPresentationTests
     {
         var s = new BattleStage().Halted();
         var effects = s.Ctrler.Effects!;
-        s.Show(BtlEvtType.PlayEffect, s.Engine.Red, null, BattleCtrler.CounterEffect);
+        s.Show(BattleEvent.PlayEffect(s.Engine.Red, null, BattleCtrler.CounterEffect));
         Assert.Empty(effects.Children);
 
-        s.Show(BtlEvtType.PlayEffect, s.Engine.Red, s.Engine.Blue, BattleCtrler.CounterEffect);
+        s.Show(BattleEvent.PlayEffect(s.Engine.Red, s.Engine.Blue, BattleCtrler.CounterEffect));
         Assert.Equal(2, s.Live<MissileCtrler>(effects).Count);
         Assert.Empty(s.Live<EffectAnimator>(effects));
 
-        s.Show(BtlEvtType.PlayEffect, s.Engine.Red, null, 3);
+        s.Show(BattleEvent.PlayEffect(s.Engine.Red, null, 3));
         var effect = Assert.Single(s.Live<EffectAnimator>(effects));
         Assert.Equal(s.Red.Element.WorldPosition.X, effect.Element.WorldPosition.X, 1);
         Assert.Equal(s.Red.Element.WorldPosition.Y - 50f, effect.Element.WorldPosition.Y, 1);
@@ -51,9 +51,9 @@ public sealed class EventPresentationTests
     public void APlaySoundPlaysTheFightersMoveSoundOrTheSoundAtAPath()
     {
         var s = new BattleStage().Halted();
-        s.Show(BtlEvtType.PlaySound, s.Engine.Blue, null, MoveType.Atk);
-        s.Show(BtlEvtType.PlaySound, null, null, "Battle/Hit", 0, 2, 0.3f);
-        s.Show(BtlEvtType.PlaySound, s.Engine.Blue, null, MoveType.Stp);
+        s.Show(BattleEvent.PlaySound(s.Engine.Blue, MoveType.Atk));
+        s.Show(BattleEvent.PlaySound("Battle/Hit", 0, 2, 0.3f));
+        s.Show(BattleEvent.PlaySound(s.Engine.Blue, MoveType.Stp));
         s.Frames();
         var clips = s.Live<IndiePlayerCtrler>().Select(p => p.Player!.Clip!.Name).ToList();
         Assert.Equal(2, clips.Count);
@@ -66,8 +66,8 @@ public sealed class EventPresentationTests
     {
         var s = new BattleStage().Started();
         s.UI.GamePause(true);
-        s.Engine.ImdEvents.Add(new BattleEvent(null, null, BtlEvtType.ShowInfo, "其一"));
-        s.Engine.ImdEvents.Add(new BattleEvent(null, null, BtlEvtType.ShowInfo, "其二"));
+        s.Engine.ImdEvents.Add(BattleEvent.ShowInfo("其一"));
+        s.Engine.ImdEvents.Add(BattleEvent.ShowInfo("其二"));
         s.Frames();
         Assert.Equal(["其一"], s.Infos());
         s.Frames();
@@ -79,13 +79,13 @@ public sealed class EventPresentationTests
     public void HitPointsAndDamageReachTheTargetsViewWithAHitEffect()
     {
         var s = new BattleStage().Halted();
-        s.Show(BtlEvtType.HPChange, null, s.Engine.Red, -57, true, true);
+        s.Show(BattleEvent.HPChange(null, s.Engine.Red, -57, true, true));
         var number = Assert.Single(s.Live<HPAnimator>(s.Red.Element));
         Assert.Equal("57", number.Value!.Content);
         Assert.True(number.CriIcon!.Element.ActiveSelf);
         Assert.Single(s.Live<EffectAnimator>(s.Red.Element));
 
-        s.Show(BtlEvtType.HPChange, null, s.Engine.Blue, 20, false, false);
+        s.Show(BattleEvent.HPChange(null, s.Engine.Blue, 20, false, false));
         Assert.Single(s.Live<HPAnimator>(s.Blue.Element));
         Assert.Empty(s.Live<EffectAnimator>(s.Blue.Element));
     }
@@ -95,12 +95,12 @@ public sealed class EventPresentationTests
     {
         var s = new BattleStage().Halted();
         var scale = s.Red.Avatar!.Element.LocalScale;
-        s.Show(BtlEvtType.BiggerSelf, s.Engine.Red, null, 1.2f);
+        s.Show(BattleEvent.BiggerSelf(s.Engine.Red, 1.2f));
         Assert.Equal(scale.Y * 1.2f, s.Red.Avatar.Element.LocalScale.Y, 4);
 
-        s.Show(BtlEvtType.StateRefresh, s.Engine.Blue, null, CharaState.Prepare, MoveType.Atk);
+        s.Show(BattleEvent.StateRefresh(s.Engine.Blue, CharaState.Prepare, MoveType.Atk));
         Assert.Equal(1, s.Blue.EffectCtrler!.GetInteger("Index"));
-        s.Show(BtlEvtType.StopMove, s.Engine.Blue, null);
+        s.Show(BattleEvent.StopMove(s.Engine.Blue));
         Assert.Equal(CharaCtrler.EffectOff, s.Blue.EffectCtrler.GetInteger("Switch"));
         Assert.Single(s.Live<EffectAnimator>(s.Ctrler.Effects!));
     }
@@ -109,12 +109,12 @@ public sealed class EventPresentationTests
     public void AnEventWithoutAFighterSkipsWhatNeedsAView()
     {
         var s = new BattleStage().Halted();
-        foreach (var (type, extras) in new (BtlEvtType, object[])[]
+        foreach (var evt in new[]
         {
-            (BtlEvtType.MoveCount, [3, 10]), (BtlEvtType.HPRefresh, [10]), (BtlEvtType.QiRefresh, [3, 1]),
-            (BtlEvtType.MotionAtk, []), (BtlEvtType.AnimeAtk, [1000]), (BtlEvtType.StopMove, []), (BtlEvtType.BuffRefresh, [100]),
+            BattleEvent.MoveCount(null, 3, 10), BattleEvent.HPRefresh(null, 10), BattleEvent.QiRefresh(null, 3, 1),
+            BattleEvent.MotionAtk(null), BattleEvent.AnimeAtk(null, 1000), BattleEvent.StopMove(null), BattleEvent.BuffRefresh(null, 100),
         })
-            s.Show(type, null, null, extras);
+            s.Show(evt);
         Assert.Empty(s.Ctrler.Effects!.Children);
         Assert.Equal(0, s.Host.ErrorCount);
     }
@@ -124,9 +124,9 @@ public sealed class EventPresentationTests
     {
         var s = new BattleStage().Halted();
         Assert.Equal(10, s.UI.RedAI.IntPoint);
-        s.Show(BtlEvtType.AIGrowUp, s.Engine.Red, null);
+        s.Show(BattleEvent.AIGrowUp(s.Engine.Red));
         Assert.Equal(20, s.UI.RedAI.IntPoint);
-        s.Show(BtlEvtType.AIGrowUp, s.Engine.Red, null);
+        s.Show(BattleEvent.AIGrowUp(s.Engine.Red));
         Assert.Equal(40, s.UI.RedAI.IntPoint);
     }
 
@@ -134,7 +134,7 @@ public sealed class EventPresentationTests
     public void AShakeMovesTheFightButNotTheControls()
     {
         var s = new BattleStage().Halted();
-        s.Show(BtlEvtType.Shake, null, null, 25f, 900f);
+        s.Show(BattleEvent.Shake(25f, 900f));
         s.Frames(3);
         var stage = s.Ctrler.Shaker!.Element;
         Assert.True(stage.LocalPosition.Y > 0f);
@@ -148,11 +148,11 @@ public sealed class EventPresentationTests
     public void AQuickMoveLightsTheAttackAndBigMoveButtonsOfItsSide()
     {
         var s = new BattleStage().Halted();
-        s.Show(BtlEvtType.QuickRefresh, s.Engine.Blue, null, true);
+        s.Show(BattleEvent.QuickRefresh(s.Engine.Blue, true));
         Assert.True(s.Ctrler.BAtk!.Highlighted);
         Assert.True(s.Ctrler.BBig!.Highlighted);
         Assert.False(s.Ctrler.BDef!.Highlighted);
-        s.Show(BtlEvtType.QuickRefresh, s.Engine.Blue, null, false);
+        s.Show(BattleEvent.QuickRefresh(s.Engine.Blue, false));
         Assert.False(s.Ctrler.BAtk.Highlighted);
     }
 

@@ -35,7 +35,7 @@ public sealed class ResultTests
         int gambled = boss.Gambler.Sum();
         boss.CoinCount = iAboveZero - gambled - (iPaid == 0 ? 30 : 0);
 
-        s.Show(BtlEvtType.GameOver, s.Engine.Blue, s.Engine.Red, false);
+        s.Show(BattleEvent.GameOver(s.Engine.Blue, s.Engine.Red, false));
         s.For(5.9f);
         Assert.False(s.Ctrler.ResultPanel!.ActiveSelf);
         s.For(0.2f);
@@ -53,7 +53,7 @@ public sealed class ResultTests
     public void TheFightersLinesComeWithTheEndBlueFirst()
     {
         var s = new BattleStage().Halted();
-        s.Show(BtlEvtType.GameOver, s.Engine.Blue, s.Engine.Red, true);
+        s.Show(BattleEvent.GameOver(s.Engine.Blue, s.Engine.Red, true));
         s.For(0.5f);
         Assert.Equal(s.Engine.Blue.Cfg.VictoryWord, s.Blue.ChatBox!.ChatContent!.Content);
         Assert.False(s.Red.ChatBox!.ChatBox!.ActiveSelf);
@@ -118,7 +118,7 @@ public sealed class ResultTests
     {
         var s = new BattleStage().Halted();
         ((BossEngine)s.Engine).CoinCount = 60;
-        s.Show(BtlEvtType.GameOver, s.Engine.Blue, s.Engine.Red, true);
+        s.Show(BattleEvent.GameOver(s.Engine.Blue, s.Engine.Red, true));
         s.For(1f);
         s.Ctrler.ExitGameConfirm();
         s.For(6f);
@@ -132,7 +132,7 @@ public sealed class ResultTests
     public void OnlyWinningTheTrainingMarksItDone(bool iVictory, int iTrained)
     {
         var s = new BattleStage(2000).Halted();
-        s.Show(BtlEvtType.GameOver, s.Engine.Blue, s.Engine.Red, iVictory);
+        s.Show(BattleEvent.GameOver(s.Engine.Blue, s.Engine.Red, iVictory));
         s.For(6.1f);
         Assert.Equal(iTrained, s.Host.Settings.GetInt(CmnFuncUI.Trained));
     }

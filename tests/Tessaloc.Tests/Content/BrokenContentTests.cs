@@ -60,10 +60,10 @@ public sealed class BrokenContentTests
     [InlineData("Buff", 600, 5, "", "EffectsRunWithTheirParameters", "player moves 1000/2000/3000: the player gaining … (effect 600): S_BuffCreator reads parameter 0")]
     [InlineData("Buff", 600, 5, "1/50", "EffectsRunWithTheirParameters", "(stage 2002), player moves 1000/2000/3000: the battle stopped: B_600 reads parameter 1 but was given 1")]
     [InlineData("Buff", 1050, 5, "", "EffectsRunWithTheirParameters", "two-player battle, player moves 1000/2000/3000: blue gaining … (effect 1050): S_105 reads parameter 0")]
-    public void A_broken_row_is_named(string iTable, int id, int iCell, string? iValue, string iRule, string iExpected)
+    public void ABrokenRowIsNamed(string iTable, int id, int iCell, string? iValue, string iRule, string iExpected)
     {
         using var broken = new BrokenTables().Set(iTable, id, iCell, iValue);
-        var found = ContentRules.ByName[iRule](ContentTables.Load(broken.Root));
+        var found = TestContent.Rules[iRule](TestContent.Load(broken.Root));
         Assert.True(found.Any(f => Matches(f, iExpected)),
             $"expected a violation containing \"{iExpected}\"; " + ContentRules.Report(iRule, found));
     }
@@ -89,7 +89,7 @@ public sealed class BrokenContentTests
             .Set("Chara", 3, 7, "10399")
             .Set("Chara", 5, 9, "10599")
             .Set("Move", 2001, 2, "120099");
-        var found = ContentRules.TextIdsExist(ContentTables.Load(broken.Root));
+        var found = ContentRules.TextIdsExist(TestContent.Load(broken.Root));
         Assert.Equal(3, found.Count);
         var report = ContentRules.Report(nameof(ContentRules.TextIdsExist), found);
         Assert.Contains("(character 3): opening line text 10399", report, StringComparison.Ordinal);

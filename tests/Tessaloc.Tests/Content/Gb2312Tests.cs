@@ -21,6 +21,6 @@ public sealed class Gb2312Tests
     [InlineData("€", false)]
     [InlineData("😀", false)]
     [InlineData("\t", false)]
-    public void Tells_gb2312_characters(string iText, bool iExpected) =>
+    public void TellsGb2312Characters(string iText, bool iExpected) =>
         Assert.Equal(iExpected, Gb2312.Contains(Rune.GetRuneAt(iText, 0)));
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using Tessaloc.Platform;
 
 namespace Tessaloc.Tests.Data;
 

@@ -49,8 +49,8 @@ public class CombatTests
         Put(e.Red, CharaState.Tired, e.Red.MAtk);
         e.Blue.ExecuteAttack(e.Red, 10, 1001);
         Assert.Equal(3, e.BattleRandom.DrawCount);   // tired: critical without a draw
-        Assert.True((bool)e.Events.Last(x => x.Type == BtlEvtType.HPChange).Extras[1]);
-        Assert.Equal(-25, e.Events.Last(x => x.Type == BtlEvtType.HPChange).Extras[0]);
+        Assert.True(e.Events.Last(x => x.Type == BtlEvtType.HPChange).Critical);
+        Assert.Equal(-25, e.Events.Last(x => x.Type == BtlEvtType.HPChange).Amount);
 
         e.Red.criRate = 0;
         e.Red.SetBlockParas(20, 60, 0);
@@ -91,7 +91,7 @@ public class CombatTests
         var described = e.Described();
         Assert.Equal("PlaySound -->- [Battle/HitBlock, 0, 2, 0.3]", described[0]);
         Assert.Equal("BattlePause -->- [0.2]", described[1]);
-        Assert.Equal(-40, e.Events.First(x => x.Type == BtlEvtType.HPChange).Extras[0]);
+        Assert.Equal(-40, e.Events.First(x => x.Type == BtlEvtType.HPChange).Amount);
         // The strike-back comes after the attack's own pause and ends with a pause of its own.
         Assert.Equal(["BattlePause -->- [0.3]", "HPRefresh blue->- [920]", "HPChange red->blue [-80, False, True]", "BattlePause -->- [0.2]"],
             described.TakeLast(4));

@@ -196,12 +196,18 @@ public class EngineFrameTests
     public void EventsKeepWhatTheyWereGiven()
     {
         var engine = new TestEngine(TestEngine.Input());
-        var evt = new BattleEvent(engine.Blue, engine.Red, BtlEvtType.HPChange, -100, true, true);
+        var evt = BattleEvent.HPChange(engine.Blue, engine.Red, -100, true, true);
         Assert.Equal((engine.Blue, engine.Red, BtlEvtType.HPChange), (evt.Source!, evt.Target!, evt.Type));
-        Assert.Equal([-100, true, true], evt.Extras);
-        Assert.Empty(new BattleEvent(null, null, BtlEvtType.SelectBuff).Extras);
+        Assert.Equal((-100, true, true), (evt.Amount, evt.Critical, evt.IsDamage));
+        Assert.Equal(
+            [(ExtraKind.Int, -100), (ExtraKind.Bool, 1), (ExtraKind.Bool, 1)],
+            Enumerable.Range(0, evt.ExtraCount).Select(i => (evt.Extra(i).Kind, evt.Extra(i).Number)));
+        Assert.Equal(0, BattleEvent.SelectBuff().ExtraCount);
         Assert.Equal("HPChange blue->red [-100, True, True]", evt.Describe(engine));
-        Assert.Equal("SpBuffRefresh -->- [(700/701)]", new BattleEvent(null, null, BtlEvtType.SpBuffRefresh, new List<int> { 700, 701 }).Describe(engine));
+        Assert.Equal("SpBuffRefresh -->- [(700/701)]", BattleEvent.SpBuffRefresh(new List<int> { 700, 701 }).Describe(engine));
+        Assert.Equal("PlaySound -->- [Battle/Hit, 0, 2, 0.3]", BattleEvent.PlaySound("Battle/Hit", 0, 2, 0.3f).Describe(engine));
+        Assert.Equal("StateRefresh red->- [Prepare, Big]", BattleEvent.StateRefresh(engine.Red, CharaState.Prepare, MoveType.Big).Describe(engine));
+        Assert.Throws<ArgumentOutOfRangeException>(() => evt.Extra(3));
         Assert.Equal(29, Enum.GetValues<BtlEvtType>().Length);
         Assert.Equal(28, (int)BtlEvtType.StopRefresh);
     }

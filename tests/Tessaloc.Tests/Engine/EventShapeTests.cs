@@ -11,27 +11,29 @@ public class EventShapeTests
 {
     public EventShapeTests() => TestTables.LoadFixtures();
 
-    private static readonly Dictionary<BtlEvtType, Type[][]> shapes = new()
+    private const ExtraKind I = ExtraKind.Int, F = ExtraKind.Float, B = ExtraKind.Bool, T = ExtraKind.Text;
+
+    private static readonly Dictionary<BtlEvtType, ExtraKind[][]> shapes = new()
     {
-        [BtlEvtType.BattlePause] = [[typeof(float)]],
-        [BtlEvtType.PlayEffect] = [[typeof(int)]],
-        [BtlEvtType.PlaySound] = [[typeof(string), typeof(int), typeof(int), typeof(float)], [typeof(MoveType)]],
-        [BtlEvtType.Shake] = [[typeof(float), typeof(float)]],
-        [BtlEvtType.ShowInfo] = [[typeof(string)]],
-        [BtlEvtType.AnimeAtk] = [[typeof(int)]],
+        [BtlEvtType.BattlePause] = [[F]],
+        [BtlEvtType.PlayEffect] = [[I]],
+        [BtlEvtType.PlaySound] = [[T, I, I, F], [ExtraKind.Move]],
+        [BtlEvtType.Shake] = [[F, F]],
+        [BtlEvtType.ShowInfo] = [[T]],
+        [BtlEvtType.AnimeAtk] = [[I]],
         [BtlEvtType.StopCharaSound] = [[]],
-        [BtlEvtType.HPChange] = [[typeof(int), typeof(bool), typeof(bool)]],
+        [BtlEvtType.HPChange] = [[I, B, B]],
         [BtlEvtType.MotionAtk] = [[]],
-        [BtlEvtType.MoveEffect] = [[typeof(int)]],
-        [BtlEvtType.InitBar] = [[typeof(CharaState)]],
-        [BtlEvtType.MoveCount] = [[typeof(int), typeof(int)], [typeof(int), typeof(int), typeof(bool), typeof(bool)]],
+        [BtlEvtType.MoveEffect] = [[I]],
+        [BtlEvtType.InitBar] = [[ExtraKind.State]],
+        [BtlEvtType.MoveCount] = [[I, I], [I, I, B, B]],
         [BtlEvtType.StopMove] = [[]],
-        [BtlEvtType.ArmorRefresh] = [[typeof(int)]],
-        [BtlEvtType.HPRefresh] = [[typeof(int)]],
-        [BtlEvtType.QiRefresh] = [[typeof(int), typeof(int)]],
-        [BtlEvtType.QuickRefresh] = [[typeof(bool)]],
-        [BtlEvtType.SpQiRefresh] = [[typeof(int)]],
-        [BtlEvtType.StateRefresh] = [[typeof(CharaState), typeof(MoveType)]],
+        [BtlEvtType.ArmorRefresh] = [[I]],
+        [BtlEvtType.HPRefresh] = [[I]],
+        [BtlEvtType.QiRefresh] = [[I, I]],
+        [BtlEvtType.QuickRefresh] = [[B]],
+        [BtlEvtType.SpQiRefresh] = [[I]],
+        [BtlEvtType.StateRefresh] = [[ExtraKind.State, ExtraKind.Move]],
         [BtlEvtType.StopRefresh] = [[]],
     };
 
@@ -47,8 +49,8 @@ public class EventShapeTests
         foreach (var evt in e.Events)
         {
             Assert.True(shapes.TryGetValue(evt.Type, out var allowed), $"unexpected kind {evt.Type}");
-            var types = evt.Extras.Select(x => x.GetType()).ToArray();
-            Assert.True(allowed.Any(a => a.SequenceEqual(types)), $"{evt.Describe(e)} has extras {string.Join(", ", types.Select(t => t.Name))}");
+            var kinds = Enumerable.Range(0, evt.ExtraCount).Select(evt.Extra).Select(x => x.Kind).ToArray();
+            Assert.True(allowed.Any(a => a.SequenceEqual(kinds)), $"{evt.Describe(e)} has extras {string.Join(", ", kinds)}");
             seen.Add(evt.Type);
         }
         // Every kind a fight can queue was seen at least once.

@@ -148,7 +148,7 @@ public class MoveReleaseTests
         e.Blue.criDmg = 100;   // a tired target takes a certain critical hit; keep it plain
         e.Blue.ChangeQi(10);   // pays for the move, so no Qi scaling
         e.Blue.MAtk.Execute(e.Red);
-        Assert.Equal(-66, e.Events.Single(x => x.Type == BtlEvtType.HPChange).Extras[0]);
+        Assert.Equal(-66, e.Events.Single(x => x.Type == BtlEvtType.HPChange).Amount);
     }
 
     [Fact]
@@ -172,7 +172,7 @@ public class MoveReleaseTests
         e.Blue.ChangeQi(20);
         e.Blue.MBig.Execute(e.Red);
         // 1.5² × 1.00 × 101 = 227.25
-        Assert.Equal(-227, e.Events.Single(x => x.Type == BtlEvtType.HPChange).Extras[0]);
+        Assert.Equal(-227, e.Events.Single(x => x.Type == BtlEvtType.HPChange).Amount);
         Assert.Equal(0, e.Blue.SpQi);
     }
 
@@ -214,7 +214,7 @@ public class MoveReleaseTests
         var d = e.Events.Select(x => x.Type).ToList();
         Assert.True(d.IndexOf(BtlEvtType.MoveEffect, 2) < d.IndexOf(BtlEvtType.PlayEffect));
         var play = e.Events.Single(x => x.Type == BtlEvtType.PlayEffect);
-        Assert.Equal((probe, e.Red, 2001), (play.Source!, play.Target!, (int)play.Extras[0]));
+        Assert.Equal((probe, e.Red, 2001), (play.Source!, play.Target!, play.EffectID));
     }
 
     [Fact]

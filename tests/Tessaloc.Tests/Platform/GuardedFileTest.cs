@@ -112,7 +112,7 @@ public sealed class GuardedFileTest : IDisposable
     [InlineData("empty.png", "", ResourceKind.Picture, "不是有效的图片文件")]
     [InlineData("empty.mp3", "", ResourceKind.Sound, "不是有效的声音文件")]
     [InlineData("text.wav", "RIFF and then nothing", ResourceKind.Sound, "不是有效的声音文件")]
-    public void Bytes_that_do_not_decode_are_refused_with_a_reason_to_show(string iName, string iContent, ResourceKind iKind, string iShown)
+    public void BytesThatDoNotDecodeAreRefusedWithAReasonToShow(string iName, string iContent, ResourceKind iKind, string iShown)
     {
         var file = Write(iName, System.Text.Encoding.UTF8.GetBytes(iContent));
         var problem = Resources.CheckFile(file, iKind);
@@ -159,7 +159,7 @@ public sealed class GuardedFileTest : IDisposable
         Fifo("CSV/Move.csv");
         Assert.False(Soon(() => Resources.TryGetPicture("UI/Pipe", out _)));
         Assert.False(Soon(() => Resources.TryGetBytes("CSV/Move", out _)));
-        Assert.Throws<Tessaloc.Platform.ResourceNotFoundException>(() => Resources.GetBytes("CSV/Chara"));
+        Assert.Throws<ResourceNotFoundException>(() => Resources.GetBytes("CSV/Chara"));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using Tessaloc.Platform;
 
 namespace Tessaloc.Tests.Platform;
 
@@ -30,24 +31,7 @@ internal static class MediaBytes
         return [.. b];
     }
 
-    public static byte[] Wav(float seconds, int rate = 8000)
-    {
-        var data = (int)(seconds * rate) * 2;
-        var b = new byte[44 + data];
-        "RIFF"u8.CopyTo(b);
-        BinaryPrimitives.WriteInt32LittleEndian(b.AsSpan(4), 36 + data);
-        "WAVEfmt "u8.CopyTo(b.AsSpan(8));
-        BinaryPrimitives.WriteInt32LittleEndian(b.AsSpan(16), 16);
-        BinaryPrimitives.WriteInt16LittleEndian(b.AsSpan(20), 1);
-        BinaryPrimitives.WriteInt16LittleEndian(b.AsSpan(22), 1);
-        BinaryPrimitives.WriteInt32LittleEndian(b.AsSpan(24), rate);
-        BinaryPrimitives.WriteInt32LittleEndian(b.AsSpan(28), rate * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(b.AsSpan(32), 2);
-        BinaryPrimitives.WriteInt16LittleEndian(b.AsSpan(34), 16);
-        "data"u8.CopyTo(b.AsSpan(36));
-        BinaryPrimitives.WriteInt32LittleEndian(b.AsSpan(40), data);
-        return b;
-    }
+    public static byte[] Wav(float seconds, int rate = 8000) => WavFile.WritePcm16(new short[(int)(seconds * rate)], rate);
 
     public static byte[] Ogg(long samples, int rate = 44100)
     {

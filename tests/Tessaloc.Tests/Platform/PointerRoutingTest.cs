@@ -211,4 +211,68 @@ public class PointerRoutingTest
 
         Assert.Equal(["enter A", "press A", "leave A", "enter B", "release A", "press B", "release B", "click B"], log);
     }
+
+    [Fact]
+    public void APointerThatMovedOntoAButtonRestsOnItOnceAfterAMoment()
+    {
+        Button b = null!;
+        var rests = 0;
+        game.LoadScene("S", root => b = Logged(root, "Btn", 0, 0));
+        b.PointerRested += () => rests++;
+
+        game.MoveTo(b.Element);
+        game.RunFor(Button.RestSeconds / 2);
+        Assert.Equal(0, rests);
+        game.RunFor(Button.RestSeconds);
+        Assert.Equal(1, rests);
+
+        // Moving about on the same button does not rest again; leaving and coming back does.
+        game.MoveTo(b.Element, new Vector2(0.3f, 0.5f));
+        game.RunFor(1f);
+        Assert.Equal(1, rests);
+        game.MoveTo(new Vector2(5, 5));
+        game.MoveTo(b.Element);
+        game.RunFor(1f);
+        Assert.Equal(2, rests);
+    }
+
+    [Fact]
+    public void AButtonThatAppearsUnderAPointerAtRestGetsNoRestUntilThePointerMoves()
+    {
+        Button b = null!;
+        var rests = 0;
+        game.LoadScene("S", root => b = Logged(root, "Btn", 0, 0));
+        b.PointerRested += () => rests++;
+        b.Element.SetActive(false);
+        game.MoveTo(b.Element);
+        game.RunFor(1f);
+
+        b.Element.SetActive(true);
+        game.RunFor(1f);
+        Assert.Contains("enter Btn", log);
+        Assert.Equal(0, rests);
+
+        game.MoveTo(b.Element, new Vector2(0.4f, 0.5f));
+        game.RunFor(1f);
+        Assert.Equal(1, rests);
+    }
+
+    [Fact]
+    public void TheSecondaryButtonPressesNothingAndGoesBack()
+    {
+        Button b = null!;
+        var backs = 0;
+        game.LoadScene("S", root =>
+        {
+            b = Logged(root, "Btn", 0, 0);
+            root.Add(new FocusScope { Back = () => backs++ });
+        });
+        var p = game.PixelOf(b.Element);
+        game.Host.Input.PointerPressed(p, PointerButton.Secondary);
+        game.Host.Input.PointerReleased(p, PointerButton.Secondary);
+        game.RunFrames();
+
+        Assert.Equal(1, backs);
+        Assert.DoesNotContain("click Btn", log);
+    }
 }

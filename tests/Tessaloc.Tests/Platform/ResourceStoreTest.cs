@@ -49,7 +49,7 @@ public sealed class ResourceStoreTest : IDisposable
     [InlineData("Sounds/Missing", "sound \"Sounds/Missing\"")]
     public void AMissingResourceSaysWhatWasLookedForAndWhere(string path, string expected)
     {
-        var e = Assert.Throws<Tessaloc.Platform.ResourceNotFoundException>(() =>
+        var e = Assert.Throws<ResourceNotFoundException>(() =>
         {
             if (path.StartsWith("CSV"))
             {
@@ -106,7 +106,7 @@ public sealed class ResourceStoreTest : IDisposable
         Assert.Same(scene, a.Parent);
         Assert.Same(game.Host, a.Host);
         Assert.Equal("信息", b.Get<Text>()!.Content);
-        Assert.Throws<Tessaloc.Platform.ResourceNotFoundException>(() => Resources.Instantiate("Prefabs/Nothing"));
+        Assert.Throws<ResourceNotFoundException>(() => Resources.Instantiate("Prefabs/Nothing"));
     }
 
     [Fact]

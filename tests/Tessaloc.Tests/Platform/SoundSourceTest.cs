@@ -15,7 +15,7 @@ public class SoundSourceTest
         source.Clip = clip;
     }
 
-    private HeadlessVoice Voice => game.Backend.HeadlessAudio.Voices.Single(v => v.Clip == clip);
+    private SilentVoice Voice => game.Backend.HeadlessAudio.Voices.Single(v => v.Clip == clip);
 
     [Fact]
     public void AClipPlaysToItsEndInRealTimeWhateverTheTimeScale()

@@ -32,7 +32,7 @@ public sealed class MenuBattleRoundTripTests
         Assert.True(ui.TickCount > 0);
         ((BossEngine)ui.Engine).CoinCount = 50;
         ui.BattlePause = true;
-        ui.Engine.Events.Insert(0, new BattleEvent(ui.Engine.Blue, ui.Engine.Red, BtlEvtType.GameOver, [true]));
+        ui.Engine.Events.AddFirst(BattleEvent.GameOver(ui.Engine.Blue, ui.Engine.Red, true));
         ui.AnalysisEvent();
         m.Headless.RunFor(6.2f);
 

@@ -199,10 +199,4 @@ public sealed class ShopTests
         Assert.Equal("BtnMoves", m.Shop.SelectedTab!.Element.Name);
         Assert.False(m.Shop.Achieves!.ActiveSelf);
     }
-
-    [Theory]
-    [InlineData(15, "1.5")]
-    [InlineData(20, "2")]
-    [InlineData(3, "0.3")]
-    public void TimesAreWrittenInSecondsInTheirShortestForm(int iTicks, string iText) => Assert.Equal(iText, ShellKit.Seconds(iTicks));
 }

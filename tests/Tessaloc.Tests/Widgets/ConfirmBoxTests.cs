@@ -76,4 +76,27 @@ public sealed class ConfirmBoxTests
         stage.Headless.Click(under.Element);
         Assert.False(clicked);
     }
+
+    [Theory]
+    [InlineData(Key.Enter, "yes")]
+    [InlineData(Key.Space, "yes")]
+    [InlineData(Key.Escape, "no")]
+    public void EnterAnswersTheDefaultYesAndEscapeCancels(Key iKey, string iAnswer)
+    {
+        var box = Open(() => answers.Add("yes"), () => answers.Add("no"));
+        Assert.Equal(box.BtnConfirm!.Element.Get<Button>(), stage.Host.Focus.Current);
+        stage.Headless.Tap(iKey);
+        Assert.Equal([iAnswer], answers);
+        Assert.True(box.IsDestroyed);
+    }
+
+    [Fact]
+    public void TheGamepadMovesToCancelAndPressesIt()
+    {
+        var box = Open(() => answers.Add("yes"), () => answers.Add("no"));
+        stage.Headless.Tap(GamepadButton.DPadRight);
+        Assert.Equal(box.BtnCancel!.Element.Get<Button>(), stage.Host.Focus.Current);
+        stage.Headless.Tap(GamepadButton.A);
+        Assert.Equal(["no"], answers);
+    }
 }

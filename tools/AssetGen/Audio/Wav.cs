@@ -1,32 +1,18 @@
-using System.Text;
+using Tessaloc.Platform;
 
 namespace Tessaloc.AssetGen.Audio;
 
-/// <summary>16-bit PCM mono WAV, the plain form the game's loader reads.</summary>
+/// <summary>16-bit PCM mono WAV, the plain form the game's loader reads, through the game's own writer.</summary>
 public static class Wav
 {
     public static void Write(string file, float[] samples, int rate)
     {
-        using var stream = File.Create(file);
-        using var w = new BinaryWriter(stream, Encoding.ASCII);
-        var dataBytes = samples.Length * 2;
-        w.Write("RIFF"u8);
-        w.Write(36 + dataBytes);
-        w.Write("WAVE"u8);
-        w.Write("fmt "u8);
-        w.Write(16);
-        w.Write((short)1); // PCM
-        w.Write((short)1); // mono
-        w.Write(rate);
-        w.Write(rate * 2);
-        w.Write((short)2);
-        w.Write((short)16);
-        w.Write("data"u8);
-        w.Write(dataBytes);
-        foreach (var s in samples)
+        var pcm = new short[samples.Length];
+        for (int i = 0; i < samples.Length; i++)
         {
             // Rounded, not truncated, and clamped: the mixer normalises below full scale, so the clamp only guards.
-            w.Write((short)Math.Clamp(Math.Round(s * 32767.0), -32767, 32767));
+            pcm[i] = (short)Math.Clamp(Math.Round(samples[i] * 32767.0), -32767, 32767);
         }
+        File.WriteAllBytes(file, WavFile.WritePcm16(pcm, rate));
     }
 }

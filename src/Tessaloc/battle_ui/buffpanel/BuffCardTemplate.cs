@@ -38,7 +38,7 @@ public static class BuffCardTemplate
         {
             return iHost.Resources.GetSound("Sounds/UI/Buy");
         }
-        catch (Exception e) when (e is Tessaloc.Platform.ResourceNotFoundException or InvalidDataException or IOException)
+        catch (Exception e) when (e is ResourceNotFoundException or InvalidDataException or IOException)
         {
             return WidgetSounds.Click(iHost);
         }

@@ -108,11 +108,17 @@ public static class MoveButtonTemplate
         return ctrler;
     }
 
-    /// <summary>Pointer enter opens the tip, leaving closes it. A tip still open when the button goes away is closed with it.</summary>
+    /// <summary>
+    /// The tip opens when the pointer rests on the button (not when the button appears under a
+    /// pointer at rest) or the keyboard focus comes to it, and closes when either leaves. A tip
+    /// still open when the button goes away is closed with it.
+    /// </summary>
     public static void WireTips(Button iButton, MoveChecker iChecker)
     {
-        iButton.PointerEntered += () => iChecker.ShowTips(true);
+        iButton.PointerRested += () => iChecker.ShowTips(true);
         iButton.PointerExited += () => iChecker.ShowTips(false);
+        iButton.FocusEntered += () => iChecker.ShowTips(true);
+        iButton.FocusExited += () => iChecker.ShowTips(false);
     }
 
     private static Element Layer(Element iParent, string iName, float iSize)

@@ -52,8 +52,8 @@ public class MoveChecker : Behaviour
     {
         if (source == null)
             return StopTips;
-        return "<color=#FF5F64>" + source.Cfg.OneWord + "</color>\n\n蓄力：<color=#60FF6B>" + Seconds(source.PrepareTime)
-            + "</color>秒\u00A0\u00A0\u00A0\u00A0疲劳：<color=#60FF6B>" + Seconds(source.TiredTime)
+        return "<color=#FF5F64>" + source.Cfg.OneWord + "</color>\n\n蓄力：<color=#60FF6B>" + TimeText.Seconds(source.PrepareTime)
+            + "</color>秒\u00A0\u00A0\u00A0\u00A0疲劳：<color=#60FF6B>" + TimeText.Seconds(source.TiredTime)
             + "</color>秒\n消耗气：<color=#60FF6B>" + source.Qi.ToString(CultureInfo.InvariantCulture) + "</color>点\n\n" + source.RealDes;
     }
 
@@ -77,7 +77,4 @@ public class MoveChecker : Behaviour
         // on it, the button gets no pointer exit, and a tip left floating would describe nothing.
         tips.ActiveTips(position, TipsTitle(), TipsContent(), TipsWidth, Element, false, false);
     }
-
-    /// <summary>Engine ticks of 0.1 s as seconds in their shortest form: 8 → 0.8, 10 → 1, 15 → 1.5.</summary>
-    public static string Seconds(int iTicks) => (iTicks / 10m).ToString("0.#########", CultureInfo.InvariantCulture);
 }

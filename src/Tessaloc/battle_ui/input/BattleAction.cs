@@ -1,4 +1,4 @@
-/// <summary>What a key does in a battle.</summary>
+/// <summary>What a key or gamepad button does in a battle.</summary>
 public enum BattleAction
 {
     None,
@@ -7,4 +7,7 @@ public enum BattleAction
     BigMove,
     Withdraw,
     Pause,
+
+    /// <summary>Auto battle on or off.</summary>
+    Auto,
 }

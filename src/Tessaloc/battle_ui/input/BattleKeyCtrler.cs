@@ -1,36 +1,47 @@
 using Tessaloc.Platform;
 
 /// <summary>
-/// The battle's keyboard. A move key is a press of the player's own move button, so it obeys
-/// everything the button does: a hidden button (auto battle, a lesson that has not opened it yet)
-/// ignores its key, a locked one sends nothing, and the big move without special Qi says so. While
-/// the player's pause or the effect panel covers the buttons, move keys do nothing either.
+/// The battle's keys and gamepad buttons (<see cref="BattleKeys.Map"/>). A move key is a press of
+/// the player's own move button, so it obeys everything the button does: a hidden button (auto
+/// battle, a lesson that has not opened it yet) ignores its key, a locked one sends nothing, and
+/// the big move without special Qi says so. While the player's pause or the effect panel covers
+/// the buttons, move keys pass on to the navigation (Space then presses the focused button).
+/// The pause key pauses and resumes, but never while a dialog is open over the pause (the exit
+/// box, the settings): the fight must not go on behind a question.
 /// </summary>
-public sealed class BattleKeyCtrler : KeyListener
+public sealed class BattleKeyCtrler : ActionListener<BattleAction>
 {
     public BattleCtrler? Screen;
 
-    protected override void OnKey(Key iKey)
+    protected override ActionMap<BattleAction> Map => BattleKeys.Map;
+
+    protected override bool OnAction(BattleAction iAction, InputControl iControl)
     {
         if (Screen is not { IsSetUp: true } c || c.ResultShown)
-            return;
-        var action = BattleKeys.ActionOf(iKey);
-        if (action == BattleAction.None)
-            return;
+            return false;
         var ui = c.UI;
         // An automatic pause halts the fight for a moment but leaves the buttons pressable.
         bool covered = ui.BattlePause && !ui.autoPause;
-        if (action == BattleAction.Pause)
+        switch (iAction)
         {
-            if (c.PausePanel is { ActiveSelf: true })
-                c.Resume();
-            else if (!covered)
-                c.GamePauseClick(true);
-            return;
+            case BattleAction.Pause:
+                if (c.DialogOpen)
+                    return true;
+                if (c.PausePanel is { ActiveSelf: true })
+                    c.Resume();
+                else if (!covered)
+                    c.GamePauseClick(true);
+                return true;
+            case BattleAction.Auto:
+                if (covered || c.DialogOpen)
+                    return false;
+                if (c.BtnAutoBtl is { } auto && auto.ActiveInHierarchy)
+                    c.AutoBattle();
+                return true;
         }
-        if (covered)
-            return;
-        var button = action switch
+        if (covered || c.DialogOpen)
+            return false;
+        var button = iAction switch
         {
             BattleAction.Attack => c.BAtk,
             BattleAction.Defence => c.BDef,
@@ -39,5 +50,6 @@ public sealed class BattleKeyCtrler : KeyListener
         };
         if (button is { IsActive: true })
             ui.MakeMove(button);
+        return true;
     }
 }

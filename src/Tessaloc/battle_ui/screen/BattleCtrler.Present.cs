@@ -16,7 +16,7 @@ public partial class BattleCtrler
 
     private readonly HashSet<BtlEvtType> faultyKinds = [];
 
-    public void PresentImmediate(BattleEvent iEvent)
+    public void PresentImmediate(in BattleEvent iEvent)
     {
         try
         {
@@ -24,7 +24,7 @@ public partial class BattleCtrler
         }
         catch (Exception e) when (!StrictPresentation && e is not OutOfMemoryException)
         {
-            Fault(iEvent, e);
+            Fault(iEvent.Type, e);
         }
     }
 
@@ -32,7 +32,7 @@ public partial class BattleCtrler
     /// What an ordinary event shows. A fault here is logged (once per kind) and the event still
     /// leaves the queue: a missing picture must cost one effect, never the rest of the battle.
     /// </summary>
-    public void Present(BattleEvent iEvent)
+    public void Present(in BattleEvent iEvent)
     {
         try
         {
@@ -40,115 +40,113 @@ public partial class BattleCtrler
         }
         catch (Exception e) when (!StrictPresentation && e is not OutOfMemoryException)
         {
-            Fault(iEvent, e);
+            Fault(iEvent.Type, e);
         }
     }
 
-    private void Fault(BattleEvent iEvent, Exception e)
+    private void Fault(BtlEvtType iType, Exception e)
     {
-        if (faultyKinds.Add(iEvent.Type))
-            Host.Log.Error($"the battle screen could not show a {iEvent.Type} event", e);
+        if (faultyKinds.Add(iType))
+            Host.Log.Error($"the battle screen could not show a {iType} event", e);
     }
 
-    private void PresentImmediateCore(BattleEvent iEvent)
+    private void PresentImmediateCore(in BattleEvent iEvent)
     {
-        var x = iEvent.Extras;
         switch (iEvent.Type)
         {
-            case BtlEvtType.SpBuffRefresh when x.Count > 0 && x[0] is int id:
-                BuildingPanel?.CheckFormula(id);
+            case BtlEvtType.SpBuffRefresh when iEvent.BuffIDs == null:
+                BuildingPanel?.CheckFormula(iEvent.BuffID);
                 break;
             case BtlEvtType.ShowInfo:
-                CmnFuncUI.CreateInfo(Text(x, 0), MessageParent, 2f, 1f);
+                CmnFuncUI.CreateInfo(iEvent.Text, MessageParent, 2f, 1f);
                 break;
         }
     }
 
     // The loop has already applied what the event changes in the fight (pauses, the AIs, the
     // lesson, the buttons' states), so only pictures, numbers and sounds are left here.
-    private void PresentCore(BattleEvent iEvent)
+    private void PresentCore(in BattleEvent iEvent)
     {
-        var x = iEvent.Extras;
         var s = GetUIChara(iEvent.Source);
         var t = GetUIChara(iEvent.Target);
         switch (iEvent.Type)
         {
-            case BtlEvtType.GameOver when x.Count > 0 && x[0] is bool victory:
+            case BtlEvtType.GameOver:
+                bool victory = iEvent.BlueWon;
                 if (Blue?.Source is { } b)
                     Blue.Chat(victory ? b.Cfg.VictoryWord : b.Cfg.DefeatWord, 3f, 0f);
                 if (Red?.Source is { } r)
                     Red.Chat(victory ? r.Cfg.DefeatWord : r.Cfg.VictoryWord, 3f, 3f);
                 break;
-            case BtlEvtType.PlayEffect when x.Count > 0 && x[0] is int effect:
-                if (effect == CounterEffect)
+            case BtlEvtType.PlayEffect:
+                if (iEvent.EffectID == CounterEffect)
                 {
                     if (s != null && t != null && Effects != null)
                         s.CreateCtrAnimation(t, Effects);
                 }
                 else if (s != null)
                 {
-                    SingleEffect(2f, effect, 2f, s.Element.WorldPosition - new Vector2(0f, 50f));
+                    SingleEffect(2f, iEvent.EffectID, 2f, s.Element.WorldPosition - new Vector2(0f, 50f));
                 }
                 break;
-            case BtlEvtType.PlaySound when x.Count > 0:
-                if (x[0] is string path)
-                    CmnFuncUI.CreateSound(path, false, Number(x, 1), Number(x, 2), x.Count > 3 ? Number(x, 3) : 1f);
-                else if (x[0] is MoveType type)
-                    s?.CreateMoveSound(type);
+            case BtlEvtType.PlaySound:
+                if (iEvent.SoundPath is { } path)
+                    CmnFuncUI.CreateSound(path, false, iEvent.Delay, iEvent.Lifetime, iEvent.Volume);
+                else
+                    s?.CreateMoveSound(iEvent.MoveKind);
                 break;
-            case BtlEvtType.Shake when x.Count > 1:
-                Shaker?.InitAnimator(0f, [Number(x, 0), Number(x, 1)]);
+            case BtlEvtType.Shake:
+                Shaker?.InitAnimator(0f, [iEvent.Range, iEvent.Speed]);
                 break;
             case BtlEvtType.ShowInfo:
-                CmnFuncUI.CreateInfo(Text(x, 0), MessageParent, 2f, 1f);
+                CmnFuncUI.CreateInfo(iEvent.Text, MessageParent, 2f, 1f);
                 break;
             case BtlEvtType.SelectBuff:
                 // Opened by the loop through Open below.
                 break;
-            case BtlEvtType.AnimeAtk when x.Count > 0 && x[0] is int mid:
+            case BtlEvtType.AnimeAtk:
                 if (s != null && Effects != null)
                 {
                     var other = ReferenceEquals(s, Blue) ? Red : Blue;
                     if (other != null)
-                        s.CreateAtkAnimation(other, Effects, mid);
+                        s.CreateAtkAnimation(other, Effects, iEvent.MoveID);
                 }
                 break;
-            case BtlEvtType.BiggerSelf when x.Count > 0:
+            case BtlEvtType.BiggerSelf:
                 if (s?.Avatar != null)
-                    s.Avatar.Element.LocalScale *= Number(x, 0);
+                    s.Avatar.Element.LocalScale *= iEvent.Scale;
                 break;
             case BtlEvtType.StopCharaSound:
                 s?.SoundPlayer?.Stop();
                 break;
-            case BtlEvtType.HPChange when x.Count > 2 && x[0] is int value && x[1] is bool cri && x[2] is bool dmg:
-                t?.HPChange(value, cri, dmg);
+            case BtlEvtType.HPChange:
+                t?.HPChange(iEvent.Amount, iEvent.Critical, iEvent.IsDamage);
                 break;
             case BtlEvtType.MotionAtk:
                 s?.MotionAttack();
                 break;
-            case BtlEvtType.MoveEffect when x.Count > 0 && x[0] is int sw:
+            case BtlEvtType.MoveEffect:
                 if (s?.EffectCtrler != null)
                 {
-                    s.EffectCtrler.SetInteger("Switch", sw);
+                    s.EffectCtrler.SetInteger("Switch", iEvent.EffectSwitch);
                     s.EffectCtrler.SetInteger("Index", 0);
                 }
                 break;
-            case BtlEvtType.InitBar when x.Count > 0 && x[0] is CharaState state:
-                s?.InitStateBar(state);
+            case BtlEvtType.InitBar:
+                s?.InitStateBar(iEvent.State);
                 break;
-            case BtlEvtType.MoveCount when x.Count > 1 && x[0] is int counter && x[1] is int total:
+            case BtlEvtType.MoveCount:
                 if (s == null)
                     break;
+                int counter = iEvent.Counter, total = iEvent.Period;
                 if (counter == total)
                 {
                     s.StateBarRefresh(0, 0, false, false);
                 }
                 else
                 {
-                    bool bigger = x.Count > 2 && x[2] is true;
-                    bool inevitable = x.Count > 3 && x[3] is true;
                     float rate = total == 0 ? 0f : (float)counter / total;
-                    s.StateBarRefresh(rate, (total - counter) / 10f, bigger, inevitable);
+                    s.StateBarRefresh(rate, (total - counter) / 10f, iEvent.Bigger, iEvent.Inevitable);
                 }
                 break;
             case BtlEvtType.StopMove:
@@ -162,30 +160,30 @@ public partial class BattleCtrler
                 }
                 SingleEffect(0.5f, 2, 1.5f, s.Element.WorldPosition);
                 break;
-            case BtlEvtType.ArmorRefresh when x.Count > 0 && x[0] is int armor:
-                s?.ArmorRefresh(armor);
+            case BtlEvtType.ArmorRefresh:
+                s?.ArmorRefresh(iEvent.Armor);
                 break;
-            case BtlEvtType.BuffRefresh when x.Count > 0 && x[0] is int buff:
-                s?.BuffRefresh(buff, Tips);
+            case BtlEvtType.BuffRefresh:
+                s?.BuffRefresh(iEvent.BuffID, Tips);
                 break;
-            case BtlEvtType.BPRefresh when x.Count > 0 && x[0] is int bp:
+            case BtlEvtType.BPRefresh:
                 if (UI.Engine is BossEngine)
-                    s?.BPRefresh(bp);
+                    s?.BPRefresh(iEvent.BP);
                 break;
-            case BtlEvtType.HPRefresh when x.Count > 0 && x[0] is int hp:
-                s?.HPRefresh(hp);
+            case BtlEvtType.HPRefresh:
+                s?.HPRefresh(iEvent.HP);
                 break;
-            case BtlEvtType.QiRefresh when x.Count > 1 && x[0] is int qi && x[1] is int change:
-                s?.QiRefresh(qi, change);
+            case BtlEvtType.QiRefresh:
+                s?.QiRefresh(iEvent.Qi, iEvent.QiChange);
                 break;
-            case BtlEvtType.SpBuffRefresh when x.Count > 0 && x[0] is IEnumerable<int> ids:
+            case BtlEvtType.SpBuffRefresh when iEvent.BuffIDs is { } ids:
                 BuildingPanel?.AddSpBuffs(ids);
                 break;
-            case BtlEvtType.SpQiRefresh when x.Count > 0 && x[0] is int spQi:
-                s?.YQiRefresh(spQi);
+            case BtlEvtType.SpQiRefresh:
+                s?.YQiRefresh(iEvent.SpQi);
                 break;
-            case BtlEvtType.StateRefresh when x.Count > 1 && x[0] is CharaState st && x[1] is MoveType mt:
-                s?.StateRefresh(st, mt);
+            case BtlEvtType.StateRefresh:
+                s?.StateRefresh(iEvent.State, iEvent.MoveKind);
                 break;
         }
     }
@@ -197,15 +195,4 @@ public partial class BattleCtrler
         var effect = Host.Resources.Instantiate(EffectTemplate);
         effect.GetRequired<EffectAnimator>().InitAnimator(iLife, [iIndex, Effects, iScale, new Vector3(iAt, 0f)]);
     }
-
-    private static string Text(IReadOnlyList<object> x, int i) =>
-        i < x.Count ? Convert.ToString(x[i], System.Globalization.CultureInfo.InvariantCulture) ?? "" : "";
-
-    private static float Number(IReadOnlyList<object> x, int i) => i < x.Count ? x[i] switch
-    {
-        float f => f,
-        int n => n,
-        double v => (float)v,
-        _ => 0f,
-    } : 0f;
 }

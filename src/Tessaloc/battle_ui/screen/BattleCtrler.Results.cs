@@ -36,6 +36,7 @@ public partial class BattleCtrler
     {
         if (iWaitingTime > 0f)
             yield return Wait.Seconds(iWaitingTime);
+        SaveJournal();
         var settings = Host.Settings;
         if (iVictory && UI.StageID == BaseUIEngine.TrainingStage)
             settings.SetInt(CmnFuncUI.Trained, 1);
@@ -107,11 +108,14 @@ public partial class BattleCtrler
 
     public void ExitBattle()
     {
+        // Asked from the pause, cancelling goes back to the pause; asked from the fight, to the fight.
+        exitFromPause = PausePanel is { ActiveSelf: true };
         UI.GamePause(true);
         try
         {
             var box = Host.Resources.Instantiate(ConfirmTemplate).GetRequired<ConfirmBoxCtrler>();
             box.InitBox(MessageParent, ExitQuestion, ExitGameConfirm, ExitGameCancel, AudPlayer);
+            exitBox = box.Element;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -119,14 +123,23 @@ public partial class BattleCtrler
         }
     }
 
-    public void ExitGameCancel() => UI.GamePause(false);
+    public void ExitGameCancel()
+    {
+        exitBox = null;
+        if (exitFromPause)
+            GamePauseClick(true);
+        else
+            UI.GamePause(false);
+    }
 
     public void ExitGameConfirm()
     {
+        exitBox = null;
         UI.GamePause(false);
         OpenStageOnReturn = true;
         if (!setUp)
             return;
+        leftThroughExit = true;
         UI.Engine.SetGame(true);
         EndGame(false, UI.Engine.Blue, UI.Engine.Red, 0f);
     }

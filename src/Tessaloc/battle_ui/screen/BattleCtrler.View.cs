@@ -16,7 +16,7 @@ public partial class BattleCtrler
         {
             ResultSeal.Picture = Host.Resources.GetPicture(iVictory ? "UI/Battle/Victory" : "UI/Battle/Defeat");
         }
-        catch (Exception e) when (e is Tessaloc.Platform.ResourceNotFoundException or InvalidDataException or IOException)
+        catch (Exception e) when (e is ResourceNotFoundException or InvalidDataException or IOException)
         {
             ResultSeal.Picture = WidgetArt.Seal(Host);
         }

@@ -88,6 +88,7 @@ public partial class BattleCtrler : Behaviour, IBattleView
             return;
         }
         setUp = true;
+        StartJournal(loop);
         var engine = loop.Engine;
         Blue?.InitChara(engine.Blue, InfoBlue, CheckBuffs, true);
         Red?.InitChara(engine.Red, InfoRed, CheckBuffs, false);

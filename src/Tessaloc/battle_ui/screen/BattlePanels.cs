@@ -9,7 +9,7 @@ internal static class BattlePanels
     public static void Training(GameHost iHost, Element scene, BattleCtrler c)
     {
         // Hangs from its top edge under the count-down; the lesson sets its height.
-        var card = BattleKit.Box(scene, "TrainningPanel", 960f, 765f, LessonWidth, 300f);
+        var card = TemplateKit.Box(scene, "TrainningPanel", 960f, 765f, LessonWidth, 300f);
         card.Pivot = new Vector2(0.5f, 1f);
         var image = TemplateKit.Picture(card, WidgetArt.Get(iHost, "UI/Panel/Training", () => (320, 215, InkPainter.InkPanel(320, 215, 12))), new Rgba(1f, 1f, 1f, 0.92f));
         image.Slice = SliceBorder.All(40f);
@@ -71,11 +71,7 @@ internal static class BattlePanels
         resume.Clicked += c.Resume;
         BattleKit.Label(resume.Element, "Label", "继续", 34f, BattleKit.Paper, new Vector2(150f, 44f), new Vector2(0.5f, 0f), new Vector2(0f, -30f));
         var exit = BattleKit.PictureButton(iHost, root, "BtnExit", "UI/Btn/BtnExit", new Vector2(150f, 150f), new Vector2(0.5f, 0.5f), new Vector2(640f, -150f), audio);
-        exit.Clicked += () =>
-        {
-            c.Resume();
-            c.ExitBattle();
-        };
+        exit.Clicked += c.ExitBattle;
         BattleKit.Label(exit.Element, "Label", "离开", 34f, BattleKit.Paper, new Vector2(150f, 44f), new Vector2(0.5f, 0f), new Vector2(0f, -30f));
         root.SetActive(false);
         c.PausePanel = root;

@@ -131,6 +131,7 @@ public static class BattleScene
 
         scene.Add(c);
         scene.Add(new BattleKeyCtrler { Screen = c });
+        c.AddFocusScopes();
         // Hidden until the pause or the buff button opens them.
         checkBuffs.SetActive(false);
         return c;

@@ -19,7 +19,7 @@ public class B_38 : BaseBuff
         if (!BuffRules.Roll(engine, P(0)))
             return true;
         var enemy = engine.GetEnemy(owner);
-        for (int i = 0; i < P(1); i++)
+        for (int i = 0; i < ContentLimits.Clamp(P(1), ContentLimits.MaxHits); i++)
             move.Execute(enemy);
         return true;
     }

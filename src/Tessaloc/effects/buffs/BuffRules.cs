@@ -17,7 +17,7 @@ internal static class BuffRules
 
     /// <summary>Reports to the training screen that lesson <paramref name="iLesson"/> begins.</summary>
     public static void Lesson(BaseEngine iEngine, int iLesson) =>
-        iEngine.Events.Add(new BattleEvent(null, null, BtlEvtType.TrainStg, iLesson));
+        iEngine.Events.Add(BattleEvent.TrainStg(iLesson));
 
     /// <summary>
     /// The factor of a growing strike: starting at 1, it grows by <paramref name="iPercent"/>
@@ -30,7 +30,8 @@ internal static class BuffRules
         float factor = 1f;
         if (iStep <= 0)
             return factor;
-        for (long sum = 0; sum < iAmount; sum += iStep)
+        int steps = 0;
+        for (long sum = 0; sum < iAmount && steps < ContentLimits.MaxSteps; sum += iStep, steps++)
             factor *= iPercent / 100f + 1f;
         return factor;
     }

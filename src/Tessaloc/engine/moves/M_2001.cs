@@ -29,11 +29,11 @@ public class M_2001 : BaseMove
         if (engine.RateCal(iTarget.Moving?.CtrResist ?? 0))
             return;
         if (iTarget.State == CharaState.Prepare)
-            engine.Events.Add(new BattleEvent(iTarget, null, BtlEvtType.MoveEffect, 2));
+            engine.Events.Add(BattleEvent.MoveEffect(iTarget, 2));
         iTarget.State = CharaState.Weak;
         Self.EarnBattlePoints(CounterBP);
         Self.CtrTimes++;
-        engine.Events.Add(new BattleEvent(Self, iTarget, BtlEvtType.PlayEffect, CounterEffectID));
+        engine.Events.Add(BattleEvent.PlayEffect(Self, iTarget, CounterEffectID));
         engine.BuffTrigger(Self.DefSced, iTarget, []);
     }
 }

@@ -8,6 +8,9 @@ namespace Tessaloc.Platform;
 /// </summary>
 public sealed class Button : Behaviour
 {
+    /// <summary>Real seconds the pointer rests on a button, after moving onto it, before <see cref="PointerRested"/>.</summary>
+    public const float RestSeconds = 0.25f;
+
     /// <summary>The primary button went down over this button.</summary>
     public event Action? Pressed;
 
@@ -23,6 +26,26 @@ public sealed class Button : Behaviour
     /// <summary>The pointer left this button (or the button went away under it).</summary>
     public event Action? PointerExited;
 
+    /// <summary>
+    /// The pointer moved onto this button and has rested on it for <see cref="RestSeconds"/>:
+    /// the moment for a tip. A button that appears under a pointer at rest gets no rest until the pointer moves.
+    /// </summary>
+    public event Action? PointerRested;
+
+    /// <summary>The keyboard or gamepad focus came to this button (<see cref="FocusManager"/>).</summary>
+    public event Action? FocusEntered;
+
+    /// <summary>The focus left this button, or it went away while focused.</summary>
+    public event Action? FocusExited;
+
+    /// <summary>False keeps the focus navigation away (a full-screen backdrop that closes a panel, say).</summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>Where the focus navigation moves first among its scope's buttons; lower first, 0 for the reading order.</summary>
+    public int FocusOrder { get; set; }
+
+    public bool IsFocused { get; private set; }
+
     public bool Interactable { get; set; } = true;
 
     public bool IsPressed { get; private set; }
@@ -36,6 +59,7 @@ public sealed class Button : Behaviour
     {
         IsPressed = false;
         IsHovered = false;
+        IsFocused = false;
     }
 
     internal void RaisePressed()
@@ -64,5 +88,18 @@ public sealed class Button : Behaviour
     {
         IsHovered = false;
         PointerExited?.Invoke();
+    }
+
+    internal void RaiseRested() => PointerRested?.Invoke();
+
+    internal void SetFocused(bool focused)
+    {
+        if (focused == IsFocused)
+        {
+            return;
+        }
+
+        IsFocused = focused;
+        (focused ? FocusEntered : FocusExited)?.Invoke();
     }
 }

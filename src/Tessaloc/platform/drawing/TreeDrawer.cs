@@ -11,10 +11,15 @@ internal sealed class TreeDrawer(DrawList list, IFontMetrics fonts, Action<strin
 {
     private readonly DrawContext context = new(list, fonts);
 
-    public void Draw(Element root, CanvasFitting canvas)
+    /// <summary>The tree, then <paramref name="overlay"/> (the focus highlight, outside the tree) over all of it.</summary>
+    public void Draw(Element root, CanvasFitting canvas, Element? overlay = null)
     {
         list.Clear();
         Visit(root, Matrix3x2.Identity, canvas.CanvasToPixelMatrix, 1f, clipped: false, clip: default);
+        if (overlay is not null)
+        {
+            Visit(overlay, Matrix3x2.Identity, canvas.CanvasToPixelMatrix, 1f, clipped: false, clip: default);
+        }
     }
 
     private void Visit(Element e, Matrix3x2 parentWorld, in Matrix3x2 canvasToPixels, float alpha, bool clipped, PixelRect clip)

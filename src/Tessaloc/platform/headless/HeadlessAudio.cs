@@ -3,10 +3,10 @@ namespace Tessaloc.Platform;
 /// <summary>Sounds that know their length; voices advance with the frames' real time.</summary>
 public sealed class HeadlessAudio : IAudioBackend
 {
-    private readonly List<HeadlessVoice> voices = [];
+    private readonly List<SilentVoice> voices = [];
 
     /// <summary>The voices not yet disposed, for tests to look at.</summary>
-    public IReadOnlyList<HeadlessVoice> Voices => voices;
+    public IReadOnlyList<SilentVoice> Voices => voices;
 
     public SoundClip DecodeSound(ReadOnlySpan<byte> encoded, SoundFormat format, string name) =>
         SoundHeader.TryReadLength(encoded, format, out var length)
@@ -15,7 +15,7 @@ public sealed class HeadlessAudio : IAudioBackend
 
     public ISoundVoice CreateVoice(SoundClip clip)
     {
-        var v = new HeadlessVoice(clip);
+        var v = new SilentVoice(clip);
         voices.Add(v);
         return v;
     }

@@ -106,6 +106,32 @@ public sealed class HeadlessHost
         RunFrames();
     }
 
+    /// <summary>Presses and releases a key in one frame (Shift is held around it when asked).</summary>
+    public void Tap(Key key, bool shift = false)
+    {
+        if (shift)
+        {
+            Host.Input.KeyPressed(Key.LeftShift);
+        }
+
+        Host.Input.KeyPressed(key);
+        Host.Input.KeyReleased(key);
+        if (shift)
+        {
+            Host.Input.KeyReleased(Key.LeftShift);
+        }
+
+        RunFrames();
+    }
+
+    /// <summary>Presses and releases a button of gamepad <paramref name="pad"/> in one frame.</summary>
+    public void Tap(GamepadButton button, int pad = 0)
+    {
+        Host.Input.GamepadPressed(pad, button);
+        Host.Input.GamepadReleased(pad, button);
+        RunFrames();
+    }
+
     /// <summary>Registers a scene built by <paramref name="build"/>, loads it and runs the frame that builds it.</summary>
     public Element LoadScene(string name, Action<Element> build)
     {

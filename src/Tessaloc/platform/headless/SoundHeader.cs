@@ -17,40 +17,9 @@ public static class SoundHeader
 
     private static bool TryWav(ReadOnlySpan<byte> d, out float seconds)
     {
-        seconds = 0f;
-        if (d.Length < 12 || !d[..4].SequenceEqual("RIFF"u8) || !d.Slice(8, 4).SequenceEqual("WAVE"u8))
-        {
-            return false;
-        }
-
-        var byteRate = 0u;
-        var i = 12;
-        while (i + 8 <= d.Length)
-        {
-            var id = d.Slice(i, 4);
-            var size = BinaryPrimitives.ReadUInt32LittleEndian(d[(i + 4)..]);
-            var body = i + 8;
-            if (id.SequenceEqual("fmt "u8) && body + 12 <= d.Length)
-            {
-                byteRate = BinaryPrimitives.ReadUInt32LittleEndian(d[(body + 8)..]);
-            }
-            else if (id.SequenceEqual("data"u8))
-            {
-                if (byteRate == 0)
-                {
-                    return false;
-                }
-
-                // Writers that stream leave the size at its maximum; what is there is what plays.
-                var available = (uint)(d.Length - body);
-                seconds = (float)((double)Math.Min(size, available) / byteRate);
-                return true;
-            }
-
-            i = (int)Math.Min(int.MaxValue, body + (long)size + (size & 1));
-        }
-
-        return false;
+        var ok = WavFile.TryRead(d, out var layout);
+        seconds = ok ? (float)layout.Seconds : 0f;
+        return ok;
     }
 
     private static bool TryOgg(ReadOnlySpan<byte> d, out float seconds)

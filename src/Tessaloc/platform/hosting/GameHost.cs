@@ -21,6 +21,8 @@ public sealed class GameHost
     private readonly List<Element> destroyQueue = [];
     private readonly List<Behaviour> updateOrder = [];
     private readonly bool[] keysDown = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[,] padDown = new bool[InputControl.MaxPads, Enum.GetValues<GamepadButton>().Length];
+    private readonly List<IControlHandler> controlHandlers = [];
     private readonly InputRouter router;
     private readonly TreeDrawer drawer;
     private readonly bool rethrow;
@@ -42,6 +44,8 @@ public sealed class GameHost
         Settings = new SettingsStore(options.SettingsDirectory, Log, Time);
         router = new InputRouter(this);
         drawer = new TreeDrawer(DrawList, backend.Fonts, Report);
+        Focus = new FocusManager(this);
+        AddControlHandler(Focus);
     }
 
     public IPlatformBackend Backend { get; }
@@ -69,6 +73,12 @@ public sealed class GameHost
     /// <summary>Where the host puts input between frames.</summary>
     public InputQueue Input { get; } = new();
 
+    /// <summary>Keyboard and gamepad navigation between the buttons of the topmost <see cref="FocusScope"/>.</summary>
+    public FocusManager Focus { get; }
+
+    /// <summary>The device of the last input: a screen may hide its keyboard marks while the pointer is used.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
+
     /// <summary>The canvas: the root of the tree, as large as the fitted canvas, pivot at its left-bottom corner.</summary>
     public Element Root { get; }
 
@@ -95,6 +105,49 @@ public sealed class GameHost
 
     public bool IsKeyDown(Key key) => keysDown[(int)key];
 
+    /// <summary>Whether a control that a binding names is held (any pad for a binding of any pad).</summary>
+    public bool IsControlDown(InputControl binding)
+    {
+        switch (binding.Device)
+        {
+            case InputDevice.Keyboard:
+                return keysDown[(int)binding.Key] && (!binding.Shift || IsShiftDown);
+            case InputDevice.Gamepad:
+                for (var pad = 0; pad < InputControl.MaxPads; pad++)
+                {
+                    if ((binding.Pad == InputControl.AnyPad || binding.Pad == pad) && padDown[pad, (int)binding.PadButton])
+                    {
+                        return true;
+                    }
+                }
+
+                return false;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>Either Shift key is held.</summary>
+    public bool IsShiftDown => keysDown[(int)Key.LeftShift] || keysDown[(int)Key.RightShift];
+
+    /// <summary>
+    /// Hears every control that goes down or up from now on (keys, gamepad buttons, the pointer's
+    /// other buttons). Handlers of a higher priority hear a press first; see <see cref="IControlHandler"/>.
+    /// </summary>
+    public void AddControlHandler(IControlHandler handler)
+    {
+        if (controlHandlers.Contains(handler))
+        {
+            return;
+        }
+
+        // Highest priority first; among equals the newest first, so a screen's own keys beat an older screen's.
+        var at = controlHandlers.FindIndex(h => h.Priority <= handler.Priority);
+        controlHandlers.Insert(at < 0 ? controlHandlers.Count : at, handler);
+    }
+
+    public void RemoveControlHandler(IControlHandler handler) => controlHandlers.Remove(handler);
+
     /// <summary>Asks the host to end the application after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
@@ -111,14 +164,16 @@ public sealed class GameHost
         FollowCanvas();
         Clock.Advance(unscaledDelta);
         Backend.Audio.Update(Clock.UnscaledDeltaTime);
-        router.Route(Input.Pending);
+        router.Route(Input.Pending, Clock.UnscaledDeltaTime);
         Input.Clear();
+        Focus.Tick(Clock.UnscaledDeltaTime);
         RunBehaviours();
         Routines.RunPhase();
         RunDestruction();
         RunSceneLoad();
         RunLayout(Root);
-        drawer.Draw(Root, Canvas);
+        Focus.PlaceHighlight();
+        drawer.Draw(Root, Canvas, Focus.Highlight);
         return DrawList;
     }
 
@@ -134,30 +189,122 @@ public sealed class GameHost
 
     internal void RaiseKey(Key key, bool down)
     {
+        // A key-up is only ever the end of a key-down: a stray one (a key held when the window
+        // opened) would end nothing and must not look like a release of a control.
+        var was = keysDown[(int)key];
         keysDown[(int)key] = down;
+        if (down)
+        {
+            LastDevice = InputDevice.Keyboard;
+        }
+
         var handlers = down ? KeyDown : KeyUp;
-        if (handlers is null)
+        if (handlers is not null)
+        {
+            try
+            {
+                handlers(key);
+            }
+            catch (Exception e)
+            {
+                Report($"A key handler for {key}", e);
+            }
+        }
+
+        if (down || was)
+        {
+            RaiseControl(InputControl.Keyboard(key, IsShiftDown && key is not (Key.LeftShift or Key.RightShift)), down);
+        }
+    }
+
+    internal void RaisePad(int pad, GamepadButton button, bool down)
+    {
+        if (pad is < 0 or >= InputControl.MaxPads || button == GamepadButton.None)
         {
             return;
         }
 
-        try
+        var was = padDown[pad, (int)button];
+        padDown[pad, (int)button] = down;
+        if (down)
         {
-            handlers(key);
+            LastDevice = InputDevice.Gamepad;
         }
-        catch (Exception e)
+
+        if (down || was)
         {
-            Report($"A key handler for {key}", e);
+            RaiseControl(InputControl.Gamepad(button, pad), down);
+        }
+    }
+
+    internal void PointerWasUsed()
+    {
+        LastDevice = InputDevice.Pointer;
+        Focus.PointerUsed();
+    }
+
+    /// <summary>True while the releases of <see cref="ReleaseAllKeys"/> go out: they end presses and click nothing.</summary>
+    internal bool ReleasingAll { get; private set; }
+
+    /// <summary>Offers a control to the handlers: a press until one takes it, a release to all.</summary>
+    internal void RaiseControl(InputControl control, bool down)
+    {
+        // A handler may add or remove handlers (a screen opening or closing): work on a copy.
+        var handlers = controlHandlers.ToArray();
+        foreach (var h in handlers)
+        {
+            try
+            {
+                if (down)
+                {
+                    if (h.OnControlDown(control))
+                    {
+                        return;
+                    }
+                }
+                else
+                {
+                    h.OnControlUp(control);
+                }
+            }
+            catch (Exception e)
+            {
+                Report($"A handler of {control}", e);
+            }
         }
     }
 
     internal void ReleaseAllKeys()
+    {
+        ReleasingAll = true;
+        try
+        {
+            ReleaseHeld();
+        }
+        finally
+        {
+            ReleasingAll = false;
+        }
+    }
+
+    private void ReleaseHeld()
     {
         for (var k = 0; k < keysDown.Length; k++)
         {
             if (keysDown[k])
             {
                 RaiseKey((Key)k, down: false);
+            }
+        }
+
+        for (var pad = 0; pad < InputControl.MaxPads; pad++)
+        {
+            for (var b = 0; b < padDown.GetLength(1); b++)
+            {
+                if (padDown[pad, b])
+                {
+                    RaisePad(pad, (GamepadButton)b, down: false);
+                }
             }
         }
     }
@@ -308,6 +455,7 @@ public sealed class GameHost
         destroyQueue.Clear();
         Routines.DropOwned();
         router.Reset();
+        Focus.Reset();
         var sceneRoot = new Element(name!) { Size = Root.Size, Anchor = default, Pivot = default };
         sceneRoot.SetParent(Root);
         Scenes.Current = name;

@@ -14,4 +14,9 @@ public enum InputEventKind
 
     /// <summary>The window lost the keyboard and mouse: held keys and presses end.</summary>
     FocusLost,
+
+    /// <summary>A gamepad button went down (the stick counts as four buttons).</summary>
+    GamepadDown,
+
+    GamepadUp,
 }

@@ -55,6 +55,13 @@ public sealed class InputQueue
 
     public void KeyReleased(Key key) => Add(new InputEvent(InputEventKind.KeyUp, PointerPosition, PointerButton.Primary, 0f, key));
 
+    /// <summary>A button of pad <paramref name="pad"/> (from 0) went down.</summary>
+    public void GamepadPressed(int pad, GamepadButton button) =>
+        Add(new InputEvent(InputEventKind.GamepadDown, PointerPosition, PointerButton.Primary, 0f, Key.None, button, pad));
+
+    public void GamepadReleased(int pad, GamepadButton button) =>
+        Add(new InputEvent(InputEventKind.GamepadUp, PointerPosition, PointerButton.Primary, 0f, Key.None, button, pad));
+
     internal ReadOnlySpan<InputEvent> Pending => events.AsSpan(0, Count);
 
     internal void Clear() => Count = 0;

@@ -20,18 +20,23 @@ internal sealed class InputRouter(GameHost host)
     private bool dragging;
     private Vector2 pressPixel;
     private Vector2 lastPixel;
+    private Vector2 lastMovePixel = new(float.NaN, float.NaN);
+    private bool restArmed;
+    private bool restFired;
+    private float restTime;
 
     public Button? Hovered { get; private set; }
 
     public void Reset()
     {
+        restArmed = false;
         Hovered = null;
         pressed = null;
         dragCandidate = null;
         dragging = false;
     }
 
-    public void Route(ReadOnlySpan<InputEvent> events)
+    public void Route(ReadOnlySpan<InputEvent> events, float unscaledDelta)
     {
         foreach (var e in events)
         {
@@ -41,10 +46,25 @@ internal sealed class InputRouter(GameHost host)
                     Move(e.Position);
                     break;
                 case InputEventKind.PointerDown when e.Button == PointerButton.Primary:
+                    host.PointerWasUsed();
                     Down(e.Position);
                     break;
                 case InputEventKind.PointerUp when e.Button == PointerButton.Primary:
                     Up(e.Position);
+                    break;
+                case InputEventKind.PointerDown:
+                    // The other buttons press nothing; they raise actions (the secondary one goes back).
+                    host.PointerWasUsed();
+                    host.RaiseControl(InputControl.PointerControl(e.Button), down: true);
+                    break;
+                case InputEventKind.PointerUp:
+                    host.RaiseControl(InputControl.PointerControl(e.Button), down: false);
+                    break;
+                case InputEventKind.GamepadDown:
+                    host.RaisePad(e.Pad, e.PadButton, down: true);
+                    break;
+                case InputEventKind.GamepadUp:
+                    host.RaisePad(e.Pad, e.PadButton, down: false);
                     break;
                 case InputEventKind.Wheel:
                     Wheel(e.Position, e.WheelDelta);
@@ -70,6 +90,25 @@ internal sealed class InputRouter(GameHost host)
         if (float.IsFinite(host.Input.PointerPosition.X))
         {
             UpdateHover(host.Input.PointerPosition);
+        }
+
+        Rest(unscaledDelta);
+    }
+
+    private void Rest(float unscaledDelta)
+    {
+        if (!restArmed || Hovered is not { IsDestroyed: false } b)
+        {
+            restArmed = false;
+            return;
+        }
+
+        restTime += unscaledDelta;
+        if (restTime >= Button.RestSeconds)
+        {
+            restArmed = false;
+            restFired = true;
+            Invoke("A pointer-rest handler", b.RaiseRested);
         }
     }
 
@@ -99,7 +138,20 @@ internal sealed class InputRouter(GameHost host)
         }
 
         lastPixel = pixel;
+        var before = Hovered;
         UpdateHover(pixel);
+        if (pixel != lastMovePixel)
+        {
+            lastMovePixel = pixel;
+            host.PointerWasUsed();
+
+            // Only a pointer that moved onto a button rests on it: one that a button appeared under does not.
+            if (Hovered is not null && (Hovered != before || !restArmed) && !restFired)
+            {
+                restArmed = true;
+                restTime = 0f;
+            }
+        }
     }
 
     private void Down(Vector2 pixel)
@@ -119,6 +171,8 @@ internal sealed class InputRouter(GameHost host)
 
         if (button is not null)
         {
+            // The keyboard carries on from the button last pressed (the highlight stays hidden until it does).
+            host.Focus.PointerPressed(button);
             pressed = button;
             Invoke("A press handler", button.RaisePressed);
         }
@@ -192,6 +246,8 @@ internal sealed class InputRouter(GameHost host)
 
         var old = Hovered;
         Hovered = now;
+        restArmed = false;
+        restFired = false;
         if (old is { IsDestroyed: false })
         {
             Invoke("A pointer-leave handler", old.RaiseExited);

@@ -1,8 +1,18 @@
 namespace Tessaloc.Platform;
 
 /// <summary>
-/// A resource path that names nothing; the message says what was looked for and where.
-/// The data folder has a <c>Tessaloc.ResourceNotFoundException</c> of its own for text tables: code that
-/// lives in a namespace under <c>Tessaloc</c> finds that one first, and names this one <c>Tessaloc.Platform.ResourceNotFoundException</c>.
+/// A resource path that names nothing: a table, a picture, a sound or a template. The message
+/// says what was looked for and where.
 /// </summary>
-public sealed class ResourceNotFoundException(string message) : FileNotFoundException(message);
+public sealed class ResourceNotFoundException : FileNotFoundException
+{
+    /// <summary>Resource <paramref name="iPath"/> is missing; <paramref name="iFile"/> is the file looked for, when there was one.</summary>
+    public ResourceNotFoundException(string iPath, string iMessage, string? iFile = null)
+        : base(iMessage, iFile)
+    {
+        ResourcePath = iPath;
+    }
+
+    /// <summary>The resource path asked for.</summary>
+    public string ResourcePath { get; }
+}

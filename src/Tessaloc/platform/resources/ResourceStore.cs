@@ -159,7 +159,7 @@ public sealed class ResourceStore
     {
         if (!templates.TryGetValue(Normalize(path), out var build))
         {
-            throw new ResourceNotFoundException($"There is no template \"{path}\"; templates are registered in code under their path.");
+            throw new ResourceNotFoundException(path, $"There is no template \"{path}\"; templates are registered in code under their path.");
         }
 
         var element = build(host);
@@ -214,6 +214,12 @@ public sealed class ResourceStore
                 return GuardedFile.Check(file, kind);
         }
     }
+
+    /// <summary>Frees a picture loaded from a file (<see cref="TryLoadPictureFile"/>) once nothing shows it any more.</summary>
+    public void ReleaseFile(Picture picture) => backend.Graphics.Release(picture);
+
+    /// <summary>Frees a sound loaded from a file (<see cref="TryLoadSoundFile"/>) once nothing plays it any more.</summary>
+    public void ReleaseFile(SoundClip clip) => backend.Audio.Release(clip);
 
     /// <summary>Decodes picture bytes made in code; throws for bytes that are no picture.</summary>
     public Picture DecodePicture(ReadOnlySpan<byte> bytes, string name) => backend.Graphics.DecodePicture(bytes, name);
@@ -348,5 +354,5 @@ public sealed class ResourceStore
     }
 
     private ResourceNotFoundException NotFound(string kind, string path, string[] extensions) =>
-        new($"No {kind} \"{path}\" under {Root} (looked for {string.Join(", ", extensions.Select(e => e.Length == 0 ? "no extension" : e))}).");
+        new(path, $"No {kind} \"{path}\" under {Root} (looked for {string.Join(", ", extensions.Select(e => e.Length == 0 ? "no extension" : e))}).");
 }

@@ -50,8 +50,8 @@ public class MoveItem : GridViewItem
         if (move is null)
             return "";
         return move.Name + "\n<size=30><color=#FF5F64>" + move.OneWord
-            + "</color>\n\n蓄力：<color=#60FF6B>" + ShellKit.Seconds(move.PTime)
-            + "</color>秒\u00A0\u00A0\u00A0\u00A0疲劳：<color=#60FF6B>" + ShellKit.Seconds(move.TTime)
+            + "</color>\n\n蓄力：<color=#60FF6B>" + TimeText.Seconds(move.PTime)
+            + "</color>秒\u00A0\u00A0\u00A0\u00A0疲劳：<color=#60FF6B>" + TimeText.Seconds(move.TTime)
             + "</color>秒\n消耗气：<color=#60FF6B>" + move.Qi.ToString(System.Globalization.CultureInfo.InvariantCulture)
             + "</color>点\n\n" + move.Description + "</size>";
     }

@@ -265,6 +265,38 @@ internal static class InkPainter
         return px;
     }
 
+    /// <summary>
+    /// The focus ring: a vermilion brush stroke round a square, broken and thinner in places, with
+    /// a thin dark rim outside so it reads on paper and on ink alike. Meant to be nine-sliced.
+    /// </summary>
+    public static byte[] FocusRing(int size, int seed)
+    {
+        var px = new byte[size * size * 4];
+        var vermilion = ((byte)226, (byte)88, (byte)64);
+        float c = size / 2f, radius = 16f, inset = 10f;
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                // Distance to a rounded square inset from the picture's edge: the stroke runs along it.
+                float qx = MathF.Abs(x + 0.5f - c) - (c - inset - radius);
+                float qy = MathF.Abs(y + 0.5f - c) - (c - inset - radius);
+                float outside = MathF.Sqrt(MathF.Max(qx, 0f) * MathF.Max(qx, 0f) + MathF.Max(qy, 0f) * MathF.Max(qy, 0f));
+                float sd = outside + MathF.Min(MathF.Max(qx, qy), 0f) - radius;
+                sd += 1.6f * (Fbm(x / 8f, y / 8f, seed) - 0.5f);
+                float width = 3.2f + 2.4f * Fbm(x / 19f, y / 19f, seed + 5);
+                float core = Smooth(width, width - 1.6f, MathF.Abs(sd));
+                float rim = Smooth(width + 2.4f, width + 0.6f, MathF.Abs(sd)) * (1f - core);
+                float dry = Smooth(0.6f, 0.82f, Fbm(x / 4f, y / 4f, seed + 9));
+                float a = core * (1f - 0.65f * dry);
+                var col = Mul(vermilion, 0.88f + 0.24f * Fbm(x / 13f, y / 13f, seed + 2));
+                col = Lerp(col, Ink, rim / MathF.Max(0.001f, rim + a));
+                Put(px, size, x, y, col, MathF.Max(a, rim * 0.75f));
+            }
+        }
+        return px;
+    }
+
     private static float EdgeDistance(int x, int y, int w, int h) =>
         MathF.Min(MathF.Min(x + 0.5f, w - x - 0.5f), MathF.Min(y + 0.5f, h - y - 0.5f));
 

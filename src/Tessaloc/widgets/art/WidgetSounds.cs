@@ -15,28 +15,14 @@ public static class WidgetSounds
     internal static byte[] Tick()
     {
         const int rate = 44100;
-        int n = rate * 80 / 1000;
-        var wav = new byte[44 + n * 2];
-        var w = new BinaryWriter(new MemoryStream(wav));
-        w.Write("RIFF"u8);
-        w.Write(36 + n * 2);
-        w.Write("WAVEfmt "u8);
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)1);
-        w.Write(rate);
-        w.Write(rate * 2);
-        w.Write((short)2);
-        w.Write((short)16);
-        w.Write("data"u8);
-        w.Write(n * 2);
-        for (int i = 0; i < n; i++)
+        var samples = new short[rate * 80 / 1000];
+        for (int i = 0; i < samples.Length; i++)
         {
             float t = i / (float)rate;
             float s = 0.55f * MathF.Sin(2 * MathF.PI * 880f * t) * MathF.Exp(-t * 70f)
                 + 0.3f * MathF.Sin(2 * MathF.PI * 1960f * t) * MathF.Exp(-t * 120f);
-            w.Write((short)(Math.Clamp(s, -1f, 1f) * 28000));
+            samples[i] = (short)(Math.Clamp(s, -1f, 1f) * 28000);
         }
-        return wav;
+        return WavFile.WritePcm16(samples, rate);
     }
 }

@@ -5,7 +5,9 @@ using Tessaloc.Platform;
 /// The press feedback of a button: while held it changes picture, scale, position, rotation or
 /// tint by <see cref="FbValue"/>, and a click can play <see cref="AudioClick"/>. It keeps no
 /// state of its own, so every press must be followed by its release (the platform guarantees
-/// that for pointer presses).
+/// that for pointer presses, and the focus navigation for Enter and gamepad presses).
+/// Under the pointer the button's picture lights up (a pale copy of it over it, below its label),
+/// so every button shows that it can be pressed.
 /// </summary>
 public class BtnBaseCtrler : Behaviour
 {
@@ -22,7 +24,14 @@ public class BtnBaseCtrler : Behaviour
     public Image? OriginalImg;
     public Image? NewImg;
 
+    /// <summary>The pale light over a button under the pointer.</summary>
+    public static readonly Rgba HoverLight = new(1f, 0.96f, 0.86f, 0.24f);
+
     private Button? wired;
+    private Image? hoverImg;
+
+    /// <summary>Whether the hover light is on now.</summary>
+    public bool Hovered => hoverImg is { Enabled: true };
 
     /// <summary>Connects the press, release and click of <paramref name="iButton"/> to this feedback.</summary>
     public void Wire(Button iButton)
@@ -33,6 +42,40 @@ public class BtnBaseCtrler : Behaviour
         iButton.Pressed += () => OnPress(true);
         iButton.Released += () => OnPress(false);
         iButton.Clicked += PlayClickAudio;
+        iButton.PointerEntered += () => Hover(true);
+        iButton.PointerExited += () => Hover(false);
+    }
+
+    /// <summary>The hover light on or off. Buttons without a picture of their own show none.</summary>
+    public void Hover(bool iOn)
+    {
+        if (IsDestroyed || OriginalImg is not { IsDestroyed: false } picture)
+            return;
+        if (!iOn)
+        {
+            if (hoverImg is not null)
+                hoverImg.Enabled = false;
+            return;
+        }
+        if (hoverImg is not { IsDestroyed: false })
+        {
+            // Made on first use, first among the picture's children so that labels stay above it.
+            var e = picture.Element.AddChild("Hover");
+            e.SetAsFirstSibling();
+            e.Pivot = picture.Element.Pivot;
+            e.Anchor = picture.Element.Pivot;
+            hoverImg = e.Add<Image>();
+            hoverImg.BlocksPointer = false;
+        }
+        // The picture may have changed since (a move button shows its move's).
+        hoverImg.Element.Size = picture.Element.Size;
+        hoverImg.Picture = picture.Picture;
+        hoverImg.Slice = picture.Slice;
+        hoverImg.SliceScale = picture.SliceScale;
+        hoverImg.PreserveAspect = picture.PreserveAspect;
+        hoverImg.FlipX = picture.FlipX;
+        hoverImg.Color = HoverLight;
+        hoverImg.Enabled = true;
     }
 
     public void OnPress(bool iPress)
@@ -89,6 +132,9 @@ public class BtnBaseCtrler : Behaviour
     /// <summary>A copy (a list entry) starts unwired: the copied button lost its handlers.</summary>
     protected override void OnCloned(Behaviour original, CloneMap map)
     {
+        // A copy made while the original was under the pointer starts unlit.
+        if (hoverImg is not null)
+            hoverImg.Enabled = false;
         wired = null;
         if (Element.Get<Button>() is { } b)
             Wire(b);

@@ -22,6 +22,7 @@ public static class WidgetHost
         ArgumentNullException.ThrowIfNull(iHost);
         host = iHost;
         WidgetTemplates.Register(iHost);
+        FocusLook.Apply(iHost);
     }
 
     /// <summary>The attached host; throws when no scene attached one.</summary>

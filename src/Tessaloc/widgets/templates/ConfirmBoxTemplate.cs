@@ -1,7 +1,11 @@
 using System.Numerics;
 using Tessaloc.Platform;
 
-/// <summary>"Prefabs/Common/ConfirmBox": a paper box over a dimmed screen, with a question and two brush buttons.</summary>
+/// <summary>
+/// "Prefabs/Common/ConfirmBox": a paper box over a dimmed screen, with a question and two brush
+/// buttons. It is a focus level of its own: the confirm button has the focus when it opens, and
+/// going back (Escape) cancels.
+/// </summary>
 public static class ConfirmBoxTemplate
 {
     public const string ConfirmLabel = "确 定";
@@ -28,6 +32,8 @@ public static class ConfirmBoxTemplate
         ctrler.BtnCancel = TemplateKit.BrushButton(iHost, panel, "BtnCancel", CancelLabel, new Vector2(240f, 76f), null, new Vector2(150f, -112f));
         ctrler.BtnConfirm.Element.GetRequired<Button>().Clicked += ctrler.OnClickConfirm;
         ctrler.BtnCancel.Element.GetRequired<Button>().Clicked += ctrler.OnClickCancel;
+        // Enter answers yes; Escape, gamepad B or the secondary mouse button mean no.
+        root.Add(new FocusScope { DefaultFocus = ctrler.BtnConfirm.Element.GetRequired<Button>(), Back = ctrler.OnClickCancel, RememberFocus = false });
         return root;
     }
 }

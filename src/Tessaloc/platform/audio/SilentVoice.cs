@@ -1,7 +1,11 @@
 namespace Tessaloc.Platform;
 
-/// <summary>A voice that plays in silence: it keeps its position and ends when the clip would.</summary>
-public sealed class HeadlessVoice(SoundClip clip) : ISoundVoice
+/// <summary>
+/// A voice that plays in silence: it keeps its position and ends when the clip would, so screens
+/// that wait for a sound to end behave as they do with sound. The headless host plays every clip
+/// on one; the desktop those it has no sound device for. The host advances it each frame.
+/// </summary>
+public sealed class SilentVoice(SoundClip clip) : ISoundVoice
 {
     public SoundClip Clip { get; } = clip;
 
@@ -55,7 +59,8 @@ public sealed class HeadlessVoice(SoundClip clip) : ISoundVoice
         IsDisposed = true;
     }
 
-    internal void Advance(float seconds)
+    /// <summary>Moves the position on by <paramref name="seconds"/> of real time.</summary>
+    public void Advance(float seconds)
     {
         if (!IsPlaying)
         {

@@ -1,0 +1,56 @@
+using Tessaloc;
+using Tessaloc.Platform;
+
+public partial class BattleCtrler
+{
+    private JournalRecorder? journal;
+    private bool leftThroughExit;
+
+    /// <summary>The journal of the battle being played, written to the replays folder when it ends; null for a watched or practice battle.</summary>
+    public JournalRecorder? Journal => journal;
+
+    /// <summary>Where the last journal of this screen was written, once it was.</summary>
+    public string? SavedJournal { get; private set; }
+
+    // A battle the player plays is written down from its first call on.
+    private void StartJournal(BaseUIEngine iLoop)
+    {
+        if (BaseUIEngine.BtlInput is not { } input)
+            return;
+        try
+        {
+            journal = new JournalRecorder(input, TableHash.Compute(), iLoop.EngineKind, JournalRecorder.PlayerPolicy, 0, BaseUIEngine.IsBlue);
+            iLoop.Recorder = journal;
+        }
+        catch (Exception e) when (e is IOException)
+        {
+            // Without the tables' hash no journal could be replayed; the battle goes on unrecorded.
+            Host.Log.Error("the battle cannot be journaled", e);
+        }
+    }
+
+    /// <summary>
+    /// Seals the journal and writes it to the replays folder. A journal that cannot be written is
+    /// logged and forgotten: the results never wait for it or fail because of it.
+    /// </summary>
+    private void SaveJournal()
+    {
+        if (journal == null)
+            return;
+        var recorder = journal;
+        journal = null;
+        try
+        {
+            var folder = ReplayFolder.In(Host.Settings.Directory);
+            if (folder == null)
+                return;
+            var now = Host.Time.GetUtcNow();
+            recorder.Finish(UI, leftThroughExit, now);
+            SavedJournal = folder.Save(recorder.Journal, now);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Host.Log.Error("the battle's journal could not be written to the replays folder", e);
+        }
+    }
+}
