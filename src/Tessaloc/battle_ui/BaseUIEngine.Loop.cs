@@ -140,12 +140,10 @@ public partial class BaseUIEngine
     public ulong PendingEventHash()
     {
         var e = Engine;
-        var ordinary = ordinaryHash;
-        foreach (var ev in e.Events)
-            ordinary.Add(e, ev);
-        var immediate = immediateHash;
-        foreach (var ev in e.ImdEvents)
-            immediate.Add(e, ev);
+        var ordinary = ordinaryHash.Copy();
+        ordinary.AddAll(e, e.Events);
+        var immediate = immediateHash.Copy();
+        immediate.AddAll(e, e.ImdEvents);
         return EventStreamHash.Combine(ordinary.Value, immediate.Value);
     }
 
