@@ -1,7 +1,8 @@
 namespace Tessaloc.Sim;
 
 /// <summary>The result of one battle, as the per-battle line shows it. <see cref="Lesson"/> is
-/// the training lesson reached (0 outside training).</summary>
+/// the training lesson reached (0 outside training); <see cref="FightBytes"/> what this thread
+/// allocated from the start of the fight to its end (the set-up left out).</summary>
 internal sealed record BattleOutcome(
     uint Seed,
     Winner Winner,
@@ -12,4 +13,5 @@ internal sealed record BattleOutcome(
     ulong EventHash,
     long Ticks,
     long Events,
-    int Lesson);
+    int Lesson,
+    long FightBytes = 0);

@@ -25,6 +25,7 @@ internal static class BattleRunner
         float limit = iSettings.MaxGameSeconds;
         // A battle halted for good (it should never be) must not hang the run.
         long frameLimit = (long)((limit + BaseUIEngine.OpeningTime) * iSettings.Fps * 4) + 1000;
+        long fightStart = 0;
         for (long frame = 0; !ui.Finished && ui.TimeCount < limit && frame < frameLimit; frame++)
         {
             float d = clock.Delta;
@@ -36,14 +37,16 @@ internal static class BattleRunner
                 {
                     ui.StartFight();
                     started = true;
+                    fightStart = GC.GetAllocatedBytesForCurrentThread();
                 }
             }
         }
+        long fightBytes = started ? GC.GetAllocatedBytesForCurrentThread() - fightStart : 0;
         ui.DrainEvents();
         (iRecorder as JournalRecorder)?.Finish(ui);
         var boss = (BossEngine)engine;
         var winner = !ui.Finished ? Winner.None : ui.Victory ? Winner.Blue : Winner.Red;
         return new BattleOutcome(iSeed, winner, boss.DefeatCount, boss.MaxDefeat, ui.TimeCount, boss.Reward, ui.EventHash, ui.TickCount,
-            ui.OrdinaryHash.Count + ui.ImmediateHash.Count, ui.RedAI is TranningAI t ? t.AIStage : 0);
+            ui.OrdinaryHash.Count + ui.ImmediateHash.Count, ui.RedAI is TranningAI t ? t.AIStage : 0, fightBytes);
     }
 }
