@@ -1,8 +1,7 @@
 namespace Tessaloc.Sim;
 
 /// <summary>The result of one battle, as the per-battle line shows it. <see cref="Lesson"/> is
-/// the training lesson reached (0 outside training); <see cref="FightBytes"/> what this thread
-/// allocated from the start of the fight to its end (the set-up left out).</summary>
+/// the training lesson reached (0 outside training).</summary>
 internal sealed record BattleOutcome(
     uint Seed,
     Winner Winner,
@@ -13,5 +12,4 @@ internal sealed record BattleOutcome(
     ulong EventHash,
     long Ticks,
     long Events,
-    int Lesson,
-    long FightBytes = 0);
+    int Lesson);

@@ -9,7 +9,12 @@ namespace Tessaloc.Sim;
 /// </summary>
 internal static class BattleRunner
 {
-    public static BattleOutcome Run(BattleSettings iSettings, uint iSeed, IBattleRecorder? iRecorder = null)
+    public static BattleOutcome Run(BattleSettings iSettings, uint iSeed, IBattleRecorder? iRecorder = null) =>
+        Run(iSettings, iSeed, iRecorder, out _);
+
+    /// <param name="oFightBytes">What this thread allocated from the start of the fight to its
+    /// end: the battle's steady state, without the set-up.</param>
+    public static BattleOutcome Run(BattleSettings iSettings, uint iSeed, IBattleRecorder? iRecorder, out long oFightBytes)
     {
         var input = iSettings.Input(iSeed);
         var clock = new BattleClock(iSettings.Fps);
@@ -41,12 +46,12 @@ internal static class BattleRunner
                 }
             }
         }
-        long fightBytes = started ? GC.GetAllocatedBytesForCurrentThread() - fightStart : 0;
+        oFightBytes = started ? GC.GetAllocatedBytesForCurrentThread() - fightStart : 0;
         ui.DrainEvents();
         (iRecorder as JournalRecorder)?.Finish(ui);
         var boss = (BossEngine)engine;
         var winner = !ui.Finished ? Winner.None : ui.Victory ? Winner.Blue : Winner.Red;
         return new BattleOutcome(iSeed, winner, boss.DefeatCount, boss.MaxDefeat, ui.TimeCount, boss.Reward, ui.EventHash, ui.TickCount,
-            ui.OrdinaryHash.Count + ui.ImmediateHash.Count, ui.RedAI is TranningAI t ? t.AIStage : 0, fightBytes);
+            ui.OrdinaryHash.Count + ui.ImmediateHash.Count, ui.RedAI is TranningAI t ? t.AIStage : 0);
     }
 }
