@@ -13,6 +13,8 @@ public static class StagePanelLayout
         ShellKit.Label(ShellKit.Place(layer, "Heading", 60f, 872f, 600f, 76f), "选择关卡", 52f, ShellKit.Paper, TextAlign.Left).ShadowColor = new Rgba(0f, 0f, 0f, 0.6f);
         ShellKit.Label(ShellKit.Place(layer, "Hint", 330f, 872f, 1000f, 76f), "点选卡片查看首领与强化，按“战”开始", 28f, ShellKit.Gold, TextAlign.Left);
         var back = ShellKit.TextButton(iHost, layer, "BtnBack", "返回", 1620f, 866f, 240f, 84f);
+        // The cards come first for the keyboard, the way back after them.
+        back.Element.GetRequired<Button>().FocusOrder = 1;
         back.Element.GetRequired<Button>().Clicked += () =>
         {
             iMenu.Tips?.CloseTips();
