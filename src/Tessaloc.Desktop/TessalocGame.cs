@@ -108,7 +108,9 @@ internal sealed class TessalocGame : Game
         }
         else
         {
-            host.Scenes.Load(options.Scenes.FirstOrDefault() ?? SceneCatalog.StartScene(host));
+            // Broken tables are named on a screen of their own rather than half-building the menu.
+            if (!DataErrorScene.OpenIfBroken(host))
+                host.Scenes.Load(options.Scenes.FirstOrDefault() ?? SceneCatalog.StartScene(host));
         }
     }
 

@@ -28,10 +28,12 @@ internal static class Program
         var replay = new Option<FileInfo?>("--replay") { Description = "replay the journal FILE and check its event-stream hash" };
         var bench = new Option<bool>("--bench") { Description = "battles and ticks per second on one thread and on all cores, bytes per tick" };
         var fighters = new Option<bool>("--fighters") { Description = "print the stage's two fighters and stop" };
+        var resources = new Option<DirectoryInfo?>("--resources") { Description = "load the tables from DIR instead of resources/ beside the program" };
+        var check = new Option<bool>("--check") { Description = "check the tables, print every violation and stop (exit 2 when any)" };
 
         var root = new RootCommand("Tessaloc headless battles: the real battle loop without a screen.")
         {
-            stage, seed, battles, threads, items, json, fps, noBuy, maxMinutes, record, replay, bench, fighters,
+            stage, seed, battles, threads, items, json, fps, noBuy, maxMinutes, record, replay, bench, fighters, resources, check,
         };
         root.SetAction(r =>
         {
@@ -42,6 +44,17 @@ internal static class Program
                 float minutes = r.GetValue(maxMinutes);
                 if (n < 1 || f < 1 || t < 1 || !(minutes > 0))
                     return Fail("--battles, --fps and --threads must be at least 1, --max-minutes above 0");
+                if (r.GetValue(resources) is { } folder)
+                {
+                    if (!folder.Exists)
+                        return Fail($"--resources: no folder {folder.FullName}");
+                    CmnFuncUI.ResourceSource = new FolderResourceSource(folder.FullName);
+                }
+                // Tables that break the content rules would fail battles in ways that name no row;
+                // every violation is named here instead, and nothing is played.
+                var content = ContentValidator.Validate();
+                if (r.GetValue(check) || !content.Ok)
+                    return ContentCheck(content, r.GetValue(check));
                 GameTables.Load();
                 var settings = new BattleSettings(r.GetValue(stage), bag, f, !r.GetValue(noBuy), minutes * 60);
                 if (StageConfigMgr.Instance.Get(settings.Stage) == null)
@@ -74,8 +87,23 @@ internal static class Program
             {
                 return Fail(e.Message);
             }
+            catch (Exception e) when (e is InvalidDataException or InvalidOperationException or ArgumentException or KeyNotFoundException or UnauthorizedAccessException)
+            {
+                // Bad input reaches the player as one line; a stack helps nobody at a prompt.
+                return Fail($"{e.GetType().Name}: {e.Message}");
+            }
         });
         return root.Parse(args).Invoke();
+    }
+
+    /// <summary>Prints the content check: every violation a line on standard output, then a count; exit 2 when any.</summary>
+    private static int ContentCheck(ContentReport iReport, bool iAsked)
+    {
+        var to = iAsked ? Console.Out : Console.Error;
+        foreach (var v in iReport.Violations)
+            to.WriteLine(Tessaloc.Platform.LogText.Escape(v));
+        to.WriteLine(iReport.Ok ? "tables: no violations" : $"tables: {iReport.Violations.Count} violation(s)");
+        return iReport.Ok ? 0 : 2;
     }
 
     private static int Record(BattleSettings iSettings, uint iSeed, string iPath, OutputWriter iOutput)

@@ -73,8 +73,8 @@ public partial class BaseUIEngine : IMoveCommander
     private bool isBlue = true;
     private int stageID;
 
-    private EventStreamHash ordinaryHash;
-    private EventStreamHash immediateHash;
+    private readonly EventStreamHash ordinaryHash = new();
+    private readonly EventStreamHash immediateHash = new();
     private bool? deciding;
     private long tickCount;
 

@@ -60,8 +60,9 @@ public partial class BossEngine
     {
         foreach (var id in iPool)
         {
-            int copies = BuffConfigMgr.Instance.Get(id)?.MaxCount ?? 0;
-            for (int i = 0; i < copies; i++)
+            // Held to the content limits whatever the row says: a huge count must not eat the memory.
+            int copies = ContentLimits.Clamp(BuffConfigMgr.Instance.Get(id)?.MaxCount ?? 0, ContentLimits.MaxPoolCopies);
+            for (int i = 0; i < copies && iTargetPool.Count < ContentLimits.MaxPoolSize; i++)
                 iTargetPool.Add(id);
         }
     }

@@ -78,6 +78,17 @@ public readonly partial struct BattleEvent
         return text.Append(']').ToString();
     }
 
+    // The whole event as three words and its reference, for the event-stream hash. Slots a kind
+    // leaves unused are always 0, and the layout goes with the kind, so two events give the same
+    // words exactly when they carry the same extras.
+    internal void Words(out ulong oKind, out ulong oNumbers, out ulong oReals, out object? oReference)
+    {
+        oKind = (ulong)(uint)Type | (ulong)layout << 8 | (p ? 1UL << 16 : 0) | (q ? 1UL << 17 : 0);
+        oNumbers = (uint)a | (ulong)(uint)b << 32;
+        oReals = (uint)BitConverter.SingleToInt32Bits(x) | (ulong)(uint)BitConverter.SingleToInt32Bits(y) << 32;
+        oReference = reference;
+    }
+
     // --- What each kind carries. Reading a value its kind does not carry gives 0, false or null.
 
     /// <summary><see cref="BtlEvtType.BattlePause"/>: seconds the engine is held.</summary>

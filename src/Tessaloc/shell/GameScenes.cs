@@ -14,10 +14,14 @@ public static class GameScenes
 
     public const string Battle = BattleScene.Name;
 
+    /// <summary>What is wrong with the game's tables, opened at start instead of the menu when the content check fails.</summary>
+    public const string DataError = DataErrorScene.Name;
+
     public static void Register(SceneManager scenes)
     {
         scenes.Register(MainMenu, MainMenuScene.Build);
         scenes.Register(Customise, scene => MainMenuScene.Build(scene, "DIY"));
         scenes.Register(Battle, BattleScene.Build);
+        scenes.Register(DataError, DataErrorScene.Build);
     }
 }

@@ -2,9 +2,9 @@ using System.Numerics;
 using Tessaloc.Platform;
 
 /// <summary>
-/// The small builders the menu's panels share: rectangles placed by their left-bottom corner,
-/// pictures that fall back to painted ink when the art is missing, labels and buttons in the
-/// house look.
+/// The small builders the menu's panels share: pictures that fall back to painted ink when the
+/// art is missing, labels and buttons in the house look. They place through the one layout kit,
+/// <see cref="TemplateKit"/>: by centre, from the parent's left-bottom corner.
 /// </summary>
 public static class ShellKit
 {
@@ -13,19 +13,6 @@ public static class ShellKit
     public static readonly Rgba Paper = TemplateKit.PaperText;
     public static readonly Rgba Red = TemplateKit.Cinnabar;
     public static readonly Rgba Gold = TemplateKit.Gold;
-
-    /// <summary>A child whose left-bottom corner is (x, y) of its parent's rectangle, pivot in its middle.</summary>
-    public static Element Place(Element iParent, string iName, float x, float y, float w, float h)
-    {
-        var e = iParent.AddChild(iName);
-        e.Anchor = Vector2.Zero;
-        e.Size = new Vector2(w, h);
-        e.LocalPosition = new Vector2(x + w / 2f, y + h / 2f);
-        return e;
-    }
-
-    /// <summary>A child filling its parent.</summary>
-    public static Element Fill(Element iParent, string iName) => Place(iParent, iName, 0f, 0f, iParent.Size.X, iParent.Size.Y);
 
     /// <summary>The picture at <paramref name="iPath"/>, or a paper panel painted in its place.</summary>
     public static Picture Art(GameHost iHost, string iPath, int w = 128, int h = 128) =>
@@ -49,14 +36,10 @@ public static class ShellKit
         return text;
     }
 
-    /// <summary>A brush-stroke text button whose left-bottom corner is (x, y).</summary>
-    public static BtnBaseCtrler TextButton(GameHost iHost, Element iParent, string iName, string iLabel, float x, float y, float w, float h, bool iAccent = false) =>
-        TemplateKit.BrushButton(iHost, iParent, iName, iLabel, new Vector2(w, h), Vector2.Zero, new Vector2(x + w / 2f, y + h / 2f), iAccent);
-
     /// <summary>A picture button that shrinks a little while held and ticks when clicked.</summary>
-    public static Button IconButton(GameHost iHost, Element iParent, string iName, string iPath, float x, float y, float w, float h)
+    public static Button IconButton(GameHost iHost, Element iParent, string iName, string iPath, Vector2 iSize, Vector2 iCentre)
     {
-        var e = Place(iParent, iName, x, y, w, h);
+        var e = TemplateKit.Box(iParent, iName, iCentre.X, iCentre.Y, iSize.X, iSize.Y);
         var image = Picture(e, iHost, iPath);
         image.PreserveAspect = true;
         var button = e.Add<Button>();
@@ -68,13 +51,14 @@ public static class ShellKit
     /// A tab: the plain tab picture with the selected one over it as the highlight
     /// (<see cref="BtnBaseCtrler.NewImg"/>, hidden until the tab is chosen), and its label.
     /// </summary>
-    public static BtnBaseCtrler Tab(GameHost iHost, Element iParent, string iName, string iLabel, float x, float y, float w = 260f, float h = 96f)
+    public static BtnBaseCtrler Tab(GameHost iHost, Element iParent, string iName, string iLabel, Vector2 iCentre, Vector2? iSize = null)
     {
-        var e = Place(iParent, iName, x, y, w, h);
+        var size = iSize ?? new Vector2(260f, 96f);
+        var e = TemplateKit.Box(iParent, iName, iCentre.X, iCentre.Y, size.X, size.Y);
         var plain = Picture(e, iHost, "UI/Tab/Tab");
-        var sel = Picture(Fill(e, "Sel"), iHost, "UI/Tab/TabSel");
+        var sel = Picture(TemplateKit.Fill(e, "Sel"), iHost, "UI/Tab/TabSel");
         sel.Enabled = false;
-        var label = Label(Fill(e, "Label"), iLabel, 36f, Paper);
+        var label = Label(TemplateKit.Fill(e, "Label"), iLabel, 36f, Paper);
         label.ShadowColor = new Rgba(0f, 0f, 0f, 0.6f);
         var button = e.Add<Button>();
         var ctrler = e.Add(new BtnBaseCtrler { BtnPress = BtnPressType.C_Scale_Dark, FbValue = 96, OriginalImg = plain, NewImg = sel, AudioClick = WidgetSounds.Click(iHost) });

@@ -14,7 +14,7 @@ internal sealed class PartsStage
 {
     public PartsStage(float step = 1f / 60f)
     {
-        ContentTables.Load(ContentTables.GameRoot);
+        Tessaloc.Tests.Content.TestContent.Load(Tessaloc.Tests.Content.TestContent.GameRoot);
         Headless = new HeadlessHost(new GameHostOptions
         {
             RethrowErrors = true,

@@ -16,7 +16,7 @@ internal sealed class BattleStage
         if (iFixtureTables)
             Tessaloc.Tests.Progression.ProgressionTables.Load();
         else
-            ContentTables.Load(ContentTables.GameRoot);
+            Tessaloc.Tests.Content.TestContent.Load(Tessaloc.Tests.Content.TestContent.GameRoot);
         Headless = new HeadlessHost(new GameHostOptions
         {
             RethrowErrors = true,
@@ -24,7 +24,7 @@ internal sealed class BattleStage
             ScreenWidth = 1920,
             ScreenHeight = 960,
             Log = Log,
-            ResourceRoot = ContentTables.GameRoot,
+            ResourceRoot = Tessaloc.Tests.Content.TestContent.GameRoot,
             SettingsDirectory = iSettingsDir,
         });
         BaseUIEngine.IsBlue = true;

@@ -63,7 +63,7 @@ public sealed class BrokenContentTests
     public void ABrokenRowIsNamed(string iTable, int id, int iCell, string? iValue, string iRule, string iExpected)
     {
         using var broken = new BrokenTables().Set(iTable, id, iCell, iValue);
-        var found = ContentRules.ByName[iRule](ContentTables.Load(broken.Root));
+        var found = TestContent.Rules[iRule](TestContent.Load(broken.Root));
         Assert.True(found.Any(f => Matches(f, iExpected)),
             $"expected a violation containing \"{iExpected}\"; " + ContentRules.Report(iRule, found));
     }
@@ -89,7 +89,7 @@ public sealed class BrokenContentTests
             .Set("Chara", 3, 7, "10399")
             .Set("Chara", 5, 9, "10599")
             .Set("Move", 2001, 2, "120099");
-        var found = ContentRules.TextIdsExist(ContentTables.Load(broken.Root));
+        var found = ContentRules.TextIdsExist(TestContent.Load(broken.Root));
         Assert.Equal(3, found.Count);
         var report = ContentRules.Report(nameof(ContentRules.TextIdsExist), found);
         Assert.Contains("(character 3): opening line text 10399", report, StringComparison.Ordinal);

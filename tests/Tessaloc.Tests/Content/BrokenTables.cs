@@ -15,7 +15,7 @@ internal sealed class BrokenTables : IDisposable
         Root = Path.Combine(Path.GetTempPath(), "tessaloc-content-" + Guid.NewGuid().ToString("N"));
         var csv = Path.Combine(Root, "CSV");
         Directory.CreateDirectory(csv);
-        foreach (var file in Directory.EnumerateFiles(Path.Combine(ContentTables.GameRoot, "CSV"), "*.csv"))
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(TestContent.GameRoot, "CSV"), "*.csv"))
             File.Copy(file, Path.Combine(csv, Path.GetFileName(file)));
     }
 

@@ -9,7 +9,7 @@ namespace Tessaloc.Tests.Content;
 [Collection(TablesCollection.Name)]
 public sealed class GameContentTests
 {
-    private readonly ContentTables tables = ContentTables.Load(ContentTables.GameRoot);
+    private readonly ContentTables tables = TestContent.Load(TestContent.GameRoot);
 
     [Fact]
     public void EveryTextIdReferencedExists() => Check(nameof(ContentRules.TextIdsExist));
@@ -42,7 +42,7 @@ public sealed class GameContentTests
     public void EveryStageHasItsBossAndTheTrainingItsLessons() => Check(nameof(ContentRules.StagesHaveTheirBossAndLessons));
 
     [Fact]
-    public void EveryEffectRunsInABattleWithItsRowsParameters() => Check(ContentRules.EffectsRunWithTheirParameters);
+    public void EveryEffectRunsInABattleWithItsRowsParameters() => Check(TestContent.EffectsRunWithTheirParameters);
 
     [Fact]
     public void TheRulesSeeTheWholeGame()
@@ -58,7 +58,7 @@ public sealed class GameContentTests
 
     private void Check(string iRule)
     {
-        var found = ContentRules.ByName[iRule](tables);
+        var found = TestContent.Rules[iRule](tables);
         Assert.True(found.Count == 0, ContentRules.Report(iRule, found));
     }
 }

@@ -50,7 +50,7 @@ internal sealed class FightEngine : BaseEngine
     {
         Tick++;
         AutoBattle();
-        iHash.AddAll(Events);
+        iHash.AddAll(this, Events);
         Events.Clear();
         logged = 0;
     }

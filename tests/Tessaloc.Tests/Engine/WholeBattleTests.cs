@@ -83,14 +83,14 @@ public class WholeBattleTests
     [Fact]
     public void LongBattlesReplayToTheSameEventHash()
     {
-        static (ulong Hash, int Events, long Draws, bool Over) Fight(uint iSeed)
+        static (ulong Hash, long Events, long Draws, bool Over) Fight(uint iSeed)
         {
             var e = FightEngine.Create(iSeed);
             e.Logging = false;
-            var hash = new EventStreamHash(e);
+            var hash = new EventStreamHash();
             var blueAI = new BaseAI(e, e.Commander, e.Blue, e.Red, 160);
             var redAI = new BaseAI(e, e.Commander, e.Red, e.Blue, 80);
-            e.Commander.Commanded = (_, _) => { hash.AddAll(e.Events); e.Events.Clear(); };
+            e.Commander.Commanded = (_, _) => { hash.AddAll(e, e.Events); e.Events.Clear(); };
             while (!e.GameOver && e.Tick < 200000)
             {
                 e.AutoBattleWith(hash);

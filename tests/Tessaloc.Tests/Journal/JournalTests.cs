@@ -84,15 +84,17 @@ public class JournalTests
         Assert.Contains("Replay refused", e.Message);
     }
 
-    [Fact]
-    public void AnotherFormatVersionIsRefused()
+    [Theory]
+    [InlineData(2u)]   // the version before the event hash mixed whole values
+    [InlineData(99u)]
+    public void AnotherFormatVersionIsRefused(uint iVersion)
     {
         var (journal, _) = Record();
-        journal.FormatVersion = 99;
+        journal.FormatVersion = iVersion;
 
         var e = Assert.Throws<JournalException>(() => JournalReplayer.Replay(journal, TableHash.Compute()));
 
-        Assert.Contains("format version 99", e.Message);
+        Assert.Contains($"format version {iVersion}", e.Message);
     }
 
     [Fact]

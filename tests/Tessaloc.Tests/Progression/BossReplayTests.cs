@@ -72,8 +72,8 @@ public class BossReplayTests
 
     private static ulong Hash(BaseEngine iEngine)
     {
-        var hash = new EventStreamHash(iEngine);
-        hash.AddAll(iEngine.Events);
+        var hash = new EventStreamHash();
+        hash.AddAll(iEngine, iEngine.Events);
         return hash.Value;
     }
 }

@@ -9,8 +9,9 @@ using Tessaloc.Journal;
 /// </summary>
 public sealed class JournalRecorder : IBattleRecorder
 {
-    /// <summary>The journal format this game writes and reads.</summary>
-    public const uint FormatVersion = 2;
+    /// <summary>The journal format this game writes and reads. 3: the event hash mixes whole
+    /// values, so a journal of version 2 holds a hash of another kind and is refused.</summary>
+    public const uint FormatVersion = 3;
 
     /// <summary>What <see cref="BattleJournal.Policy"/> holds for a battle a person played.</summary>
     public const string PlayerPolicy = "player";

@@ -1,22 +1,12 @@
 using System.Numerics;
 using Tessaloc.Platform;
 
-/// <summary>Small builders of the battle screen's layout: placed boxes, picture buttons, panels.</summary>
+/// <summary>Small builders of the battle screen's look: labels, picture buttons, panels; placed through <see cref="TemplateKit"/>.</summary>
 internal static class BattleKit
 {
     public static readonly Rgba Dim = new(0.02f, 0.02f, 0.03f, 0.62f);
     public static readonly Rgba Paper = TemplateKit.PaperText;
     public static readonly Rgba Shadow = new(0f, 0f, 0f, 0.7f);
-
-    /// <summary>A box whose centre sits at canvas point (<paramref name="x"/>, <paramref name="y"/>) of its parent's left-bottom corner.</summary>
-    public static Element Box(Element iParent, string iName, float x, float y, float w, float h)
-    {
-        var e = iParent.AddChild(iName);
-        e.Anchor = Vector2.Zero;
-        e.LocalPosition = new Vector2(x, y);
-        e.Size = new Vector2(w, h);
-        return e;
-    }
 
     public static Text Label(Element iParent, string iName, string iContent, float iSize, Rgba iColour, Vector2 iBox, Vector2? iAnchor = null, Vector2 iOffset = default, TextAlign iAlign = TextAlign.Center)
     {

@@ -9,7 +9,7 @@ internal static class BattlePanels
     public static void Training(GameHost iHost, Element scene, BattleCtrler c)
     {
         // Hangs from its top edge under the count-down; the lesson sets its height.
-        var card = BattleKit.Box(scene, "TrainningPanel", 960f, 765f, LessonWidth, 300f);
+        var card = TemplateKit.Box(scene, "TrainningPanel", 960f, 765f, LessonWidth, 300f);
         card.Pivot = new Vector2(0.5f, 1f);
         var image = TemplateKit.Picture(card, WidgetArt.Get(iHost, "UI/Panel/Training", () => (320, 215, InkPainter.InkPanel(320, 215, 12))), new Rgba(1f, 1f, 1f, 0.92f));
         image.Slice = SliceBorder.All(40f);

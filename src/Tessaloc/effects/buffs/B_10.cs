@@ -15,15 +15,17 @@ public class B_10 : BaseBuff
     {
         if (owner == null)
             return false;
-        if (counter < P(0))
+        if (counter < SkippedTriggers)
         {
             counter++;
             return false;
         }
         counter = 0;
-        owner.ChangeProperty(owner, (PropertyType)P(1), P(2));
+        owner.ChangeProperty(owner, Stat, Growth);
         return true;
     }
 
-    private int P(int iIndex) => EffectParas.Get(this, iIndex);
+    private int SkippedTriggers => EffectParas.Get(this, 0);
+    private PropertyType Stat => (PropertyType)EffectParas.Get(this, 1);
+    private int Growth => EffectParas.Get(this, 2);
 }

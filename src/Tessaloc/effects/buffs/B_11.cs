@@ -13,9 +13,9 @@ public class B_11 : BaseBuff
     {
         if (owner == null)
             return false;
-        owner.RcntDmgValue = BtlMath.Scale(owner.RcntDmgValue, P(0));
+        owner.RcntDmgValue = BtlMath.Scale(owner.RcntDmgValue, DamagePercent);
         return false;
     }
 
-    private int P(int iIndex) => EffectParas.Get(this, iIndex);
+    private int DamagePercent => EffectParas.Get(this, 0);
 }

@@ -11,13 +11,14 @@ public class B_33 : BaseBuff
     /// <inheritdoc/>
     public override bool Execute(BaseCharacter iTarget)
     {
-        if (BuffRules.Dead(iTarget) || !BuffRules.Roll(engine, P(0)))
+        if (BuffRules.Dead(iTarget) || !BuffRules.Roll(engine, Chance))
             return false;
-        int amount = EffectParas.Percent(P(1), iTarget.RcntDmgValue);
+        int amount = EffectParas.Percent(AbsorbPercent, iTarget.RcntDmgValue);
         iTarget.RcntDmgValue -= amount;
         iTarget.HP -= amount;
         return true;
     }
 
-    private int P(int iIndex) => EffectParas.Get(this, iIndex);
+    private int Chance => EffectParas.Get(this, 0);
+    private int AbsorbPercent => EffectParas.Get(this, 1);
 }

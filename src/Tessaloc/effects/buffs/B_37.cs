@@ -26,7 +26,9 @@ public class B_37 : BaseBuff
     {
         if (owner == null || owner.Moving == null || (owner.Moving != owner.MAtk && owner.Moving != owner.MBig))
             return false;
-        CreateBuff(owner, FollowUpBuffID, BuffTiming.BfAtk, EffectParas.Get(this, 0), [.. FollowUpParas], null, false);
+        CreateBuff(owner, FollowUpBuffID, BuffTiming.BfAtk, FollowUpHits, [.. FollowUpParas], null, false);
         return true;
     }
+
+    private int FollowUpHits => EffectParas.Get(this, 0);
 }

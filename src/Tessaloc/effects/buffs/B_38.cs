@@ -16,13 +16,14 @@ public class B_38 : BaseBuff
         var move = owner.Moving;
         if (move == null || (move != owner.MAtk && move != owner.MBig))
             return false;
-        if (!BuffRules.Roll(engine, P(0)))
+        if (!BuffRules.Roll(engine, Chance))
             return true;
         var enemy = engine.GetEnemy(owner);
-        for (int i = 0; i < P(1); i++)
+        for (int i = 0; i < ContentLimits.Clamp(ExtraRuns, ContentLimits.MaxHits); i++)
             move.Execute(enemy);
         return true;
     }
 
-    private int P(int iIndex) => EffectParas.Get(this, iIndex);
+    private int Chance => EffectParas.Get(this, 0);
+    private int ExtraRuns => EffectParas.Get(this, 1);
 }

@@ -11,11 +11,12 @@ public class B_600 : BaseBuff
     /// <inheritdoc/>
     public override bool Execute(BaseCharacter iTarget)
     {
-        if (engine.GameOver || BuffRules.Dead(owner) || !BuffRules.Roll(engine, P(0)))
+        if (engine.GameOver || BuffRules.Dead(owner) || !BuffRules.Roll(engine, Chance))
             return false;
-        owner!.ChangeProperty(owner, PropertyType.Armor, EffectParas.Percent(P(1), owner.RcntDmgValue));
+        owner!.ChangeProperty(owner, PropertyType.Armor, EffectParas.Percent(ArmorPercent, owner.RcntDmgValue));
         return true;
     }
 
-    private int P(int iIndex) => EffectParas.Get(this, iIndex);
+    private int Chance => EffectParas.Get(this, 0);
+    private int ArmorPercent => EffectParas.Get(this, 1);
 }

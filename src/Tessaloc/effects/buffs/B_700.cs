@@ -14,9 +14,9 @@ public class B_700 : BaseBuff
         if (engine.GameOver || BuffRules.Dead(owner) || owner!.Moving != owner.MAtk)
             return false;
         var move = owner.MAtk;
-        move.ChangePara(0, EffectParas.Percent(P(0), move.Para(0)));
+        move.ChangePara(0, EffectParas.Percent(GrowthPercent, move.Para(0)));
         return true;
     }
 
-    private int P(int iIndex) => EffectParas.Get(this, iIndex);
+    private int GrowthPercent => EffectParas.Get(this, 0);
 }

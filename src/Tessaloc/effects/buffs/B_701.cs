@@ -13,9 +13,9 @@ public class B_701 : BaseBuff
     {
         if (engine.GameOver || BuffRules.Dead(owner))
             return false;
-        owner!.SpQi = BaseProperty.Saturate((long)owner.SpQi + P(0) + owner.SpQiPlus);
+        owner!.SpQi = BaseProperty.Saturate((long)owner.SpQi + SpQiGain + owner.SpQiPlus);
         return false;
     }
 
-    private int P(int iIndex) => EffectParas.Get(this, iIndex);
+    private int SpQiGain => EffectParas.Get(this, 0);
 }

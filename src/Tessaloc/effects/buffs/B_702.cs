@@ -11,11 +11,12 @@ public class B_702 : BaseBuff
     /// <inheritdoc/>
     public override bool Execute(BaseCharacter iTarget)
     {
-        if (engine.GameOver || BuffRules.Dead(owner) || owner!.Moving != owner.MBig || owner.Qi >= P(0))
+        if (engine.GameOver || BuffRules.Dead(owner) || owner!.Moving != owner.MBig || owner.Qi >= QiThreshold)
             return false;
-        owner.ChangeProperty(owner, PropertyType.Qi, EffectParas.Percent(P(1), (float)((long)P(0) - owner.Qi)));
+        owner.ChangeProperty(owner, PropertyType.Qi, EffectParas.Percent(RefundPercent, (float)((long)QiThreshold - owner.Qi)));
         return true;
     }
 
-    private int P(int iIndex) => EffectParas.Get(this, iIndex);
+    private int QiThreshold => EffectParas.Get(this, 0);
+    private int RefundPercent => EffectParas.Get(this, 1);
 }

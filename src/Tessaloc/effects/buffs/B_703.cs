@@ -13,11 +13,12 @@ public class B_703 : BaseBuff
     {
         if (engine.GameOver || BuffRules.Dead(owner) || BuffRules.Dead(iTarget))
             return false;
-        if (owner!.RcntDmgValue <= P(0) / 100f * iTarget.MaxHP || !BuffRules.Roll(engine, P(1)))
+        if (owner!.RcntDmgValue <= HitPercent / 100f * iTarget.MaxHP || !BuffRules.Roll(engine, Chance))
             return false;
-        owner.ChangeProperty(iTarget, PropertyType.MaxHP, -EffectParas.Percent(P(0), owner.RcntDmgValue));
+        owner.ChangeProperty(iTarget, PropertyType.MaxHP, -EffectParas.Percent(HitPercent, owner.RcntDmgValue));
         return true;
     }
 
-    private int P(int iIndex) => EffectParas.Get(this, iIndex);
+    private int HitPercent => EffectParas.Get(this, 0);
+    private int Chance => EffectParas.Get(this, 1);
 }

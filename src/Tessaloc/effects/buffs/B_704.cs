@@ -11,12 +11,14 @@ public class B_704 : BaseBuff
     /// <inheritdoc/>
     public override bool Execute(BaseCharacter iTarget)
     {
-        if (engine.GameOver || BuffRules.Dead(owner) || BuffRules.Dead(iTarget) || !BuffRules.Roll(engine, P(0)))
+        if (engine.GameOver || BuffRules.Dead(owner) || BuffRules.Dead(iTarget) || !BuffRules.Roll(engine, Chance))
             return false;
-        int damage = Math.Min(EffectParas.Percent(P(1), iTarget.MaxHP), EffectParas.Percent(P(2), owner!.ATK));
+        int damage = Math.Min(EffectParas.Percent(MaxHPPercent, iTarget.MaxHP), EffectParas.Percent(AttackPercent, owner!.ATK));
         owner.ExecuteDamage(iTarget, damage, false);
         return true;
     }
 
-    private int P(int iIndex) => EffectParas.Get(this, iIndex);
+    private int Chance => EffectParas.Get(this, 0);
+    private int MaxHPPercent => EffectParas.Get(this, 1);
+    private int AttackPercent => EffectParas.Get(this, 2);
 }

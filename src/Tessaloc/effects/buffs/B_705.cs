@@ -13,12 +13,14 @@ public class B_705 : BaseBuff
     {
         if (engine.GameOver || BuffRules.Dead(owner) || BuffRules.Dead(iTarget))
             return false;
-        if (owner!.StateBefore != CharaState.Standby || !BuffRules.Roll(engine, P(0)))
+        if (owner!.StateBefore != CharaState.Standby || !BuffRules.Roll(engine, Chance))
             return false;
-        float factor = BuffRules.StepFactor(owner.Qi, P(1), P(2));
+        float factor = BuffRules.StepFactor(owner.Qi, QiStep, StepPercent);
         owner.ExecuteStrikBack(iTarget, BtlMath.Trunc(factor * owner.ATK));
         return false;
     }
 
-    private int P(int iIndex) => EffectParas.Get(this, iIndex);
+    private int Chance => EffectParas.Get(this, 0);
+    private int QiStep => EffectParas.Get(this, 1);
+    private int StepPercent => EffectParas.Get(this, 2);
 }

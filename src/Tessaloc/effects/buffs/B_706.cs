@@ -1,30 +1,19 @@
 namespace Tessaloc;
 
 /// <summary>Buff 706: Below full HP, every p0 seconds the owner cures p1 percent of the HP it lacks.</summary>
-public class B_706 : BaseBuff
+public class B_706 : PeriodicBuff
 {
-    private int counter;
-
     public B_706(int iCount, List<List<BaseBuff>> iContainers, BaseCharacter? iOwner, List<int>? iParas, BaseEngine iEngine)
         : base(iCount, iContainers, iOwner, iParas, iEngine)
     {
     }
 
     /// <inheritdoc/>
-    public override bool Execute(BaseCharacter iTarget)
+    protected override void Act(BaseCharacter iOwner)
     {
-        if (engine.GameOver || BuffRules.Dead(owner) || BuffRules.Full(owner!))
-            return false;
-        if (counter < P(0) * 10)
-        {
-            counter++;
-            return false;
-        }
-        counter = 0;
-        if (owner.HP < owner.MaxHP)
-            owner.ExecuteCure(owner, Math.Max(1, EffectParas.Percent(P(1), (float)((long)owner.MaxHP - owner.HP))));
-        return true;
+        if (iOwner.HP < iOwner.MaxHP)
+            iOwner.ExecuteCure(iOwner, Math.Max(1, EffectParas.Percent(CurePercent, (float)((long)iOwner.MaxHP - iOwner.HP))));
     }
 
-    private int P(int iIndex) => EffectParas.Get(this, iIndex);
+    private int CurePercent => EffectParas.Get(this, 1);
 }

@@ -13,11 +13,12 @@ public class B_707 : BaseBuff
     {
         if (engine.GameOver || BuffRules.Dead(owner) || BuffRules.Full(owner!))
             return false;
-        if (owner.HP >= owner.RcntDmgValue || !BuffRules.Roll(engine, P(0)))
+        if (owner.HP >= owner.RcntDmgValue || !BuffRules.Roll(engine, Chance))
             return true;
-        owner.ChangeProperty(owner, PropertyType.Armor, EffectParas.Percent(P(1), owner.RcntDmgValue));
+        owner.ChangeProperty(owner, PropertyType.Armor, EffectParas.Percent(ArmorPercent, owner.RcntDmgValue));
         return true;
     }
 
-    private int P(int iIndex) => EffectParas.Get(this, iIndex);
+    private int Chance => EffectParas.Get(this, 0);
+    private int ArmorPercent => EffectParas.Get(this, 1);
 }

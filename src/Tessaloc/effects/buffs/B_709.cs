@@ -15,9 +15,10 @@ public class B_709 : BaseBuff
             return false;
         if (owner.StateBefore != CharaState.Standby)
             return true;
-        owner.ExecuteCure(owner, Math.Min(EffectParas.Percent(P(0), owner.MaxHP), EffectParas.Percent(P(1), owner.ATK)));
+        owner.ExecuteCure(owner, Math.Min(EffectParas.Percent(MaxHPPercent, owner.MaxHP), EffectParas.Percent(AttackPercent, owner.ATK)));
         return true;
     }
 
-    private int P(int iIndex) => EffectParas.Get(this, iIndex);
+    private int MaxHPPercent => EffectParas.Get(this, 0);
+    private int AttackPercent => EffectParas.Get(this, 1);
 }

@@ -13,11 +13,12 @@ public class B_710 : BaseBuff
     {
         if (engine.GameOver || BuffRules.Dead(owner) || BuffRules.Full(owner!))
             return false;
-        if (BuffRules.Dead(iTarget) || !BuffRules.Roll(engine, P(0)))
+        if (BuffRules.Dead(iTarget) || !BuffRules.Roll(engine, Chance))
             return true;
-        owner.ChangeProperty(iTarget, PropertyType.Qi, -P(1));
+        owner.ChangeProperty(iTarget, PropertyType.Qi, -QiLoss);
         return true;
     }
 
-    private int P(int iIndex) => EffectParas.Get(this, iIndex);
+    private int Chance => EffectParas.Get(this, 0);
+    private int QiLoss => EffectParas.Get(this, 1);
 }

@@ -15,10 +15,12 @@ public class B_711 : BaseBuff
             return false;
         if (iTarget == null || owner!.StateBefore != CharaState.Standby)
             return true;
-        float factor = BuffRules.StepFactor(owner.SpQi, P(1), P(2));
-        owner.ExecuteStrikBack(iTarget, BtlMath.Trunc(factor * P(0) / 100f * iTarget.RcntDmgValue));
+        float factor = BuffRules.StepFactor(owner.SpQi, SpQiStep, StepPercent);
+        owner.ExecuteStrikBack(iTarget, BtlMath.Trunc(factor * DamagePercent / 100f * iTarget.RcntDmgValue));
         return true;
     }
 
-    private int P(int iIndex) => EffectParas.Get(this, iIndex);
+    private int DamagePercent => EffectParas.Get(this, 0);
+    private int SpQiStep => EffectParas.Get(this, 1);
+    private int StepPercent => EffectParas.Get(this, 2);
 }

@@ -13,11 +13,12 @@ public class B_714 : BaseBuff
     {
         if (engine.GameOver || BuffRules.Dead(owner) || BuffRules.Full(owner!))
             return false;
-        if (iTarget == null || !(owner.RcntDmgValue < P(0) / 100f * iTarget.MaxHP))
+        if (iTarget == null || !(owner.RcntDmgValue < HitPercent / 100f * iTarget.MaxHP))
             return true;
-        owner.ExecuteCure(owner, EffectParas.Percent(P(1), owner.RcntDmgValue));
+        owner.ExecuteCure(owner, EffectParas.Percent(CurePercent, owner.RcntDmgValue));
         return true;
     }
 
-    private int P(int iIndex) => EffectParas.Get(this, iIndex);
+    private int HitPercent => EffectParas.Get(this, 0);
+    private int CurePercent => EffectParas.Get(this, 1);
 }

@@ -13,11 +13,12 @@ public class B_715 : BaseBuff
     {
         if (engine.GameOver || BuffRules.Dead(owner) || BuffRules.Full(owner!))
             return false;
-        if (iTarget == null || iTarget.ATK >= owner.ATK || !BuffRules.Roll(engine, P(0)))
+        if (iTarget == null || iTarget.ATK >= owner.ATK || !BuffRules.Roll(engine, Chance))
             return true;
-        owner.ChangeProperty(iTarget, PropertyType.Armor, -EffectParas.Percent(P(1), iTarget.Armor));
+        owner.ChangeProperty(iTarget, PropertyType.Armor, -EffectParas.Percent(ArmorPercent, iTarget.Armor));
         return true;
     }
 
-    private int P(int iIndex) => EffectParas.Get(this, iIndex);
+    private int Chance => EffectParas.Get(this, 0);
+    private int ArmorPercent => EffectParas.Get(this, 1);
 }

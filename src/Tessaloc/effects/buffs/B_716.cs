@@ -13,11 +13,12 @@ public class B_716 : BaseBuff
     {
         if (engine.GameOver || BuffRules.Dead(owner) || BuffRules.Full(owner!))
             return false;
-        if (iTarget == null || iTarget.Armor >= owner.Armor || !BuffRules.Roll(engine, P(0)))
+        if (iTarget == null || iTarget.Armor >= owner.Armor || !BuffRules.Roll(engine, Chance))
             return true;
-        owner.ExecuteDamage(iTarget, EffectParas.Percent(P(1), (float)((long)owner.Armor - iTarget.Armor)), false);
+        owner.ExecuteDamage(iTarget, EffectParas.Percent(DifferencePercent, (float)((long)owner.Armor - iTarget.Armor)), false);
         return true;
     }
 
-    private int P(int iIndex) => EffectParas.Get(this, iIndex);
+    private int Chance => EffectParas.Get(this, 0);
+    private int DifferencePercent => EffectParas.Get(this, 1);
 }

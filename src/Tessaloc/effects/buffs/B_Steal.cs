@@ -15,15 +15,15 @@ public class B_Steal : BaseBuff
     {
         if (engine.GameOver || BuffRules.Dead(owner) || BuffRules.Dead(iTarget))
             return false;
-        var property = (PropertyType)P(2);
+        var property = Stat;
         long? mine = Value(owner!, property);
         // Only a fighter that is behind steals; stats without a comparison always may.
         if (mine != null && mine >= Value(iTarget, property))
             return false;
-        if (!BuffRules.Roll(engine, P(0)))
+        if (!BuffRules.Roll(engine, Chance))
             return false;
-        owner!.ChangeProperty(iTarget, property, -P(1));
-        owner.ChangeProperty(owner, property, P(1));
+        owner!.ChangeProperty(iTarget, property, -Amount);
+        owner.ChangeProperty(owner, property, Amount);
         return true;
     }
 
@@ -37,5 +37,7 @@ public class B_Steal : BaseBuff
         _ => null,
     };
 
-    private int P(int iIndex) => EffectParas.Get(this, iIndex);
+    private int Chance => EffectParas.Get(this, 0);
+    private int Amount => EffectParas.Get(this, 1);
+    private PropertyType Stat => (PropertyType)EffectParas.Get(this, 2);
 }

@@ -30,7 +30,8 @@ internal static class BuffRules
         float factor = 1f;
         if (iStep <= 0)
             return factor;
-        for (long sum = 0; sum < iAmount; sum += iStep)
+        int steps = 0;
+        for (long sum = 0; sum < iAmount && steps < ContentLimits.MaxSteps; sum += iStep, steps++)
             factor *= iPercent / 100f + 1f;
         return factor;
     }

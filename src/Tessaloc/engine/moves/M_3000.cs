@@ -14,7 +14,7 @@ public class M_3000 : BaseMove
         if (!OwnerAlive)
             return;
         // Buffs run inside each hit and may change the parameters, so both are read every time.
-        for (int done = 0; done < Para(0); done++)
+        for (int done = 0; done < ContentLimits.Clamp(Para(0), ContentLimits.MaxHits); done++)
             Hit(iTarget, Para(1));
         SpendSpQi();
     }

@@ -14,7 +14,7 @@ public class M_3001 : BaseMove
         base.Execute(iTarget);
         if (!OwnerAlive)
             return;
-        for (int done = 0; done < Para(0); done++)
+        for (int done = 0; done < ContentLimits.Clamp(Para(0), ContentLimits.MaxHits); done++)
             Self.ExecuteAttack(iTarget, HitValue(), cfg.ID);
         SpendSpQi();
     }

@@ -14,7 +14,7 @@ public class M_3002 : BaseMove
         base.Execute(iTarget);
         if (!OwnerAlive)
             return;
-        for (int done = 0; done < Para(0) + Self.SpQi * Para(2); done++)
+        for (int done = 0; done < ContentLimits.Clamp(Para(0) + (long)Self.SpQi * Para(2), ContentLimits.MaxHits); done++)
             Hit(iTarget, Para(1));
         SpendSpQi();
     }

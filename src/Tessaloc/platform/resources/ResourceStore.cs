@@ -215,6 +215,12 @@ public sealed class ResourceStore
         }
     }
 
+    /// <summary>Frees a picture loaded from a file (<see cref="TryLoadPictureFile"/>) once nothing shows it any more.</summary>
+    public void ReleaseFile(Picture picture) => backend.Graphics.Release(picture);
+
+    /// <summary>Frees a sound loaded from a file (<see cref="TryLoadSoundFile"/>) once nothing plays it any more.</summary>
+    public void ReleaseFile(SoundClip clip) => backend.Audio.Release(clip);
+
     /// <summary>Decodes picture bytes made in code; throws for bytes that are no picture.</summary>
     public Picture DecodePicture(ReadOnlySpan<byte> bytes, string name) => backend.Graphics.DecodePicture(bytes, name);
 

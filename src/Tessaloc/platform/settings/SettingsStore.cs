@@ -43,6 +43,13 @@ public sealed class SettingsStore
 
     public string? BackupPath => FilePath is null ? null : FilePath + ".bak";
 
+    /// <summary>
+    /// Why the settings live in memory only, when their file cannot be used at all (a folder, FIFO or
+    /// device where the file should be, or one too large): the screens show it, nothing is written
+    /// there and nothing is moved aside. Null when the file is usable (or there is none yet).
+    /// </summary>
+    public FileProblem? Problem { get; private set; }
+
     /// <summary>True when the last write failed (the values are kept in memory and written with the next change).</summary>
     public bool LastWriteFailed { get; private set; }
 
@@ -110,6 +117,15 @@ public sealed class SettingsStore
 
     private void Load()
     {
+        // Never open what is not a regular file: a FIFO would hang the game at start, and a
+        // device or folder is nothing we may move aside or write over.
+        if (GuardedFile.Check(FilePath!, ResourceKind.Settings) is { Problem: not FileProblemKind.Missing } problem)
+        {
+            Problem = problem;
+            log.Error($"Settings: {problem}; the game keeps its settings in memory for this run.");
+            return;
+        }
+
         if (TryRead(FilePath!, out var main))
         {
             mainTrusted = true;
@@ -136,14 +152,31 @@ public sealed class SettingsStore
     private bool TryRead(string path, out Dictionary<string, object> read)
     {
         read = [];
-        if (!File.Exists(path))
+        if (GuardedFile.Check(path, ResourceKind.Settings) is { } problem)
         {
+            if (problem.Problem != FileProblemKind.Missing)
+            {
+                log.Error($"Settings: {problem}; not read.");
+            }
+
             return false;
         }
 
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            if (!GuardedFile.TryRead(path, ResourceKind.Settings, out var bytes, out var unread))
+            {
+                throw new IOException(unread!.Detail);
+            }
+
+            // A file saved by an editor that writes a byte-order mark is still ours.
+            var json = bytes.AsMemory();
+            if (json.Span.StartsWith("\uFEFF"u8))
+            {
+                json = json[3..];
+            }
+
+            using var doc = JsonDocument.Parse(json);
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 throw new JsonException("the file is not a JSON object");
@@ -191,7 +224,7 @@ public sealed class SettingsStore
 
     private void Write()
     {
-        if (Directory is null)
+        if (Directory is null || Problem is not null)
         {
             return;
         }

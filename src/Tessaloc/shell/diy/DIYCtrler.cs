@@ -50,6 +50,9 @@ public class DIYCtrler : Behaviour
     public Element? MissileArea;
     public Element? MissileRow;
 
+    /// <summary>The file browser the folder buttons open; optional.</summary>
+    public FileBrowserCtrler? Browser;
+
     /// <summary>Plays the previews and the confirmation box's clicks; optional.</summary>
     public SoundSource? Player;
 
@@ -335,29 +338,59 @@ public class DIYCtrler : Behaviour
         box.InitBox(Element, iQuestion, iRestore, null, Player);
     }
 
-    /// <summary>Escape inside the panel: answers an open question with 取消; false when there is none.</summary>
+    /// <summary>Escape inside the panel: answers an open question with 取消, or closes the file browser; false when neither is open.</summary>
     public bool CloseInner()
     {
-        if (OpenBox is not { } open)
-            return false;
-        open.OnClickCancel();
-        return true;
+        if (OpenBox is { } open)
+        {
+            open.OnClickCancel();
+            return true;
+        }
+        if (Browser is { Slot: not null })
+        {
+            Browser.Close();
+            return true;
+        }
+        return false;
     }
 
+    /// <summary>Opens the file browser for the picture being previewed.</summary>
     public void SelImgFolder()
     {
+        if (imgPID < CmnFuncUI.CharaImgs.Count)
+            Browse(new FileSlot(CmnFuncUI.Img + CharaKey + CmnFuncUI.CharaImgs[imgPID], ResourceKind.Picture, "选择图片 · " + ImgNames[imgPID]));
     }
 
+    /// <summary>Opens the file browser for the sound being previewed.</summary>
     public void SelAudFolder()
     {
+        if (audPID < CmnFuncUI.CharaSounds.Count)
+            Browse(new FileSlot(CmnFuncUI.Adu + CharaKey + CmnFuncUI.CharaSounds[audPID], ResourceKind.Sound, "选择音效 · " + SoundNames[audPID]));
     }
 
-    public void SelBGFolder()
+    public void SelBGFolder() => Browse(new FileSlot(CmnFuncUI.BG, ResourceKind.Picture, "选择图片 · 战斗背景"));
+
+    public void SelBGMFolder() => Browse(new FileSlot(CmnFuncUI.BGM, ResourceKind.Sound, "选择音乐 · 战斗音乐"));
+
+    private string CharaKey => onSelCharaID.ToString(CultureInfo.InvariantCulture);
+
+    private void Browse(FileSlot iSlot)
     {
+        if (OpenBox is null)
+            Browser?.Open(iSlot, OnChosen);
     }
 
-    public void SelBGMFolder()
+    // A stored file shows at once where it was chosen for.
+    private void OnChosen(FileSlot iSlot, string iFile)
     {
+        if (iSlot.Key == CmnFuncUI.BG)
+            RefreshBG();
+        else if (iSlot.Key == CmnFuncUI.BGM)
+            RefreshBGM();
+        else if (iSlot.Kind == ResourceKind.Picture)
+            RefreshImages(imgPID);
+        else
+            RefreshAudios(audPID);
     }
 
     /// <summary>The missile preview's arrows: the previous (<paramref name="iLeft"/>) or next trajectory, round.</summary>

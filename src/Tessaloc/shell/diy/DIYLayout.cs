@@ -19,15 +19,15 @@ public static class DIYLayout
         var diy = layer.Add<DIYCtrler>();
         var player = layer.Add<SoundSource>();
         diy.Player = player;
-        var common = ShellKit.Tab(iHost, panel, "BtnCommon", "通用", 60f, 760f);
-        var chara = ShellKit.Tab(iHost, panel, "BtnChara", "角色", 340f, 760f);
-        var bg = ShellKit.Tab(iHost, panel, "BtnBG", "背景", 620f, 760f);
+        var common = ShellKit.Tab(iHost, panel, "BtnCommon", "通用", new Vector2(190f, 808f));
+        var chara = ShellKit.Tab(iHost, panel, "BtnChara", "角色", new Vector2(470f, 808f));
+        var bg = ShellKit.Tab(iHost, panel, "BtnBG", "背景", new Vector2(750f, 808f));
         foreach (var tab in new[] { common, chara, bg })
             tab.Element.GetRequired<Button>().Clicked += () => diy.SwitchPanel(tab);
         diy.BtnCommon = common;
 
-        var commonPage = ShellKit.Place(panel, "CommonPanle", 80f, 60f, 1400f, 680f);
-        var commonText = ShellKit.Label(ShellKit.Place(commonPage, "Text", 0f, 0f, 1400f, 660f), CommonText, 34f, ShellKit.Ink, TextAlign.Left, true);
+        var commonPage = TemplateKit.Box(panel, "CommonPanle", 780f, 400f, 1400f, 680f);
+        var commonText = ShellKit.Label(TemplateKit.Box(commonPage, "Text", 700f, 330f, 1400f, 660f), CommonText, 34f, ShellKit.Ink, TextAlign.Left, true);
         commonText.VerticalAlignment = TextVerticalAlign.Top;
         commonText.LineSpacing = 1.25f;
         diy.CommonPanle = commonPage;
@@ -35,38 +35,39 @@ public static class DIYLayout
         diy.CharaPanel = BuildChara(iHost, panel, diy, player);
         diy.BGPanel = BuildBG(iHost, panel, diy, player);
         diy.WireList();
+        diy.Browser = FileBrowserLayout.Build(iHost, layer);
         return layer;
     }
 
     private static Element BuildChara(GameHost iHost, Element iPanel, DIYCtrler iDiy, SoundSource iPlayer)
     {
-        var page = ShellKit.Place(iPanel, "CharaPanel", 40f, 40f, 1480f, 700f);
-        var listArea = ShellKit.Place(page, "CharaList", 20f, 20f, 180f, 680f);
+        var page = TemplateKit.Box(iPanel, "CharaPanel", 780f, 390f, 1480f, 700f);
+        var listArea = TemplateKit.Box(page, "CharaList", 110f, 360f, 180f, 680f);
         var scroll = listArea.Add<ScrollView>();
         var content = listArea.AddChild("Content");
         content.Size = listArea.Size;
         scroll.Content = content;
         content.Add(new LayoutGroup { Direction = LayoutDirection.Vertical, Spacing = new Vector2(0f, 12f), Padding = new Padding(15f, 0f, 0f, 0f) });
-        var model = ShellKit.Place(listArea, "CharaItem", 0f, 0f, 150f, 150f);
+        var model = TemplateKit.Box(listArea, "CharaItem", 75f, 75f, 150f, 150f);
         var light = ShellKit.Picture(model, iHost, "UI/Common/Highlight");
         light.Enabled = false;
-        var head = ShellKit.Picture(ShellKit.Place(model, "Head", 15f, 15f, 120f, 120f), iHost, "UI/Chara/Head/Head_1");
+        var head = ShellKit.Picture(TemplateKit.Box(model, "Head", 75f, 75f, 120f, 120f), iHost, "UI/Chara/Head/Head_1");
         model.Add(new CharaItem { btnSel = model.Add<Button>(), HeadImg = head, Light = light });
         model.SetActive(false);
         iDiy.CharaList = listArea.Add(new GridView { scroll = scroll, itemModel1 = model });
 
-        var previewFrame = ShellKit.Place(page, "PreviewFrame", 260f, 20f, 520f, 680f);
+        var previewFrame = TemplateKit.Box(page, "PreviewFrame", 520f, 360f, 520f, 680f);
         ShellKit.Panel(previewFrame, iHost, "UI/Panel/Panel", 30f);
-        var preview = ShellKit.Place(previewFrame, "CharaPreview", 30f, 70f, 460f, 590f);
+        var preview = TemplateKit.Box(previewFrame, "CharaPreview", 260f, 365f, 460f, 590f);
         iDiy.CharaPreview = ShellKit.Picture(preview, iHost, "UI/Chara/Chara_1/Attack");
         iDiy.CharaPreview.PreserveAspect = true;
         preview.Add<Button>().Clicked += iDiy.OnClickCharaPreview;
-        iDiy.MissileArea = ShellKit.Place(previewFrame, "MissileArea", 30f, 200f, 460f, 300f);
-        iDiy.ImgLabel = ShellKit.Label(ShellKit.Place(previewFrame, "ImgLabel", 20f, 14f, 480f, 50f), "", 30f, ShellKit.Ink);
-        var row = ShellKit.Place(previewFrame, "MissileRow", 30f, 590f, 460f, 64f);
+        iDiy.MissileArea = TemplateKit.Box(previewFrame, "MissileArea", 260f, 350f, 460f, 300f);
+        iDiy.ImgLabel = ShellKit.Label(TemplateKit.Box(previewFrame, "ImgLabel", 260f, 39f, 480f, 50f), "", 30f, ShellKit.Ink);
+        var row = TemplateKit.Box(previewFrame, "MissileRow", 260f, 622f, 460f, 64f);
         Arrow(iHost, row, "BtnMissileLeft", "◀", 0f, () => iDiy.SwitchMissile(true));
         Arrow(iHost, row, "BtnMissileRight", "▶", 350f, () => iDiy.SwitchMissile(false));
-        iDiy.MissilePreview = ShellKit.Label(ShellKit.Place(row, "MissilePreview", 110f, 0f, 240f, 64f), "", 28f, ShellKit.Ink);
+        iDiy.MissilePreview = ShellKit.Label(TemplateKit.Box(row, "MissilePreview", 230f, 32f, 240f, 64f), "", 28f, ShellKit.Ink);
         row.SetActive(false);
         iDiy.MissileRow = row;
 
@@ -88,28 +89,28 @@ public static class DIYLayout
         }
         Button(iHost, page, "BtnSelAud", "选择音效", x0, 110f, iDiy.SelAudFolder, true);
         Button(iHost, page, "BtnRestoreAud", "恢复默认音效", x0 + 320f, 110f, iDiy.AskRestoreAudio);
-        var listen = ShellKit.TextButton(iHost, page, "AudioPreview", "试听", x0, 16f, 300f, 84f);
+        var listen = TemplateKit.BrushButton(iHost, page, "AudioPreview", "试听", new Vector2(300f, 84f), Vector2.Zero, new Vector2(x0 + 150f, 58f));
         listen.AudioPlayer = iPlayer;
         listen.Element.GetRequired<Button>().Clicked += iDiy.OnClickAudioPreview;
         iDiy.AudioPreview = listen;
-        iDiy.AudLabel = ShellKit.Label(ShellKit.Place(page, "AudLabel", x0 + 320f, 16f, 300f, 84f), "", 28f, ShellKit.Ink, TextAlign.Left);
+        iDiy.AudLabel = ShellKit.Label(TemplateKit.Box(page, "AudLabel", x0 + 470f, 58f, 300f, 84f), "", 28f, ShellKit.Ink, TextAlign.Left);
         page.SetActive(false);
         return page;
     }
 
     private static Element BuildBG(GameHost iHost, Element iPanel, DIYCtrler iDiy, SoundSource iPlayer)
     {
-        var page = ShellKit.Place(iPanel, "BGPanel", 40f, 40f, 1480f, 700f);
-        var frame = ShellKit.Place(page, "BGFrame", 20f, 160f, 1040f, 540f);
+        var page = TemplateKit.Box(iPanel, "BGPanel", 780f, 390f, 1480f, 700f);
+        var frame = TemplateKit.Box(page, "BGFrame", 540f, 430f, 1040f, 540f);
         ShellKit.Panel(frame, iHost, "UI/Panel/Panel", 30f);
-        iDiy.BGPreview = ShellKit.Picture(ShellKit.Place(frame, "BGPreview", 40f, 30f, 960f, 480f), iHost, "UI/BG/BG01");
+        iDiy.BGPreview = ShellKit.Picture(TemplateKit.Box(frame, "BGPreview", 520f, 270f, 960f, 480f), iHost, "UI/BG/BG01");
         iDiy.BGPreview.PreserveAspect = true;
-        iDiy.BGLabel = ShellKit.Label(ShellKit.Place(page, "BGLabel", 20f, 50f, 420f, 70f), "战斗背景", 34f, ShellKit.Ink, TextAlign.Left);
+        iDiy.BGLabel = ShellKit.Label(TemplateKit.Box(page, "BGLabel", 230f, 85f, 420f, 70f), "战斗背景", 34f, ShellKit.Ink, TextAlign.Left);
         Button(iHost, page, "BtnSelBG", "选择背景", 440f, 40f, iDiy.SelBGFolder, true);
         Button(iHost, page, "BtnRestoreBG", "恢复默认背景", 760f, 40f, iDiy.AskRestoreBG);
 
-        iDiy.BGMLabel = ShellKit.Label(ShellKit.Place(page, "BGMLabel", 1100f, 630f, 360f, 60f), "战斗音乐", 34f, ShellKit.Ink);
-        var music = ShellKit.TextButton(iHost, page, "BGMPreview", "试听战斗音乐", 1100f, 520f, 360f, 90f);
+        iDiy.BGMLabel = ShellKit.Label(TemplateKit.Box(page, "BGMLabel", 1280f, 660f, 360f, 60f), "战斗音乐", 34f, ShellKit.Ink);
+        var music = TemplateKit.BrushButton(iHost, page, "BGMPreview", "试听战斗音乐", new Vector2(360f, 90f), Vector2.Zero, new Vector2(1280f, 565f));
         music.AudioPlayer = iPlayer;
         // The press feedback plays the click sound before this handler runs; so the first press
         // sets the music and plays it too.
@@ -127,7 +128,7 @@ public static class DIYLayout
 
     private static void Arrow(GameHost iHost, Element iRow, string iName, string iMark, float x, Action iClick)
     {
-        var button = ShellKit.TextButton(iHost, iRow, iName, iMark, x, 0f, 110f, 64f);
+        var button = TemplateKit.BrushButton(iHost, iRow, iName, iMark, new Vector2(110f, 64f), Vector2.Zero, new Vector2(x + 55f, 32f));
         // A mark reads small at a button's label size.
         if (button.Element.Find("Label")?.Get<Text>() is { } label)
             label.FontSize = 40f;
@@ -135,17 +136,17 @@ public static class DIYLayout
     }
 
     private static void Heading(Element iPage, string iName, string iText, float x, float y) =>
-        ShellKit.Label(ShellKit.Place(iPage, iName, x, y, 300f, 44f), iText, 32f, ShellKit.Gold, TextAlign.Left);
+        ShellKit.Label(TemplateKit.Box(iPage, iName, x + 150f, y + 22f, 300f, 44f), iText, 32f, ShellKit.Gold, TextAlign.Left);
 
     /// <summary>One slot's name and mark; a click previews it.</summary>
     private static Text Slot(Element iPage, string iName, float x, float y, Action iShow)
     {
-        var e = ShellKit.Place(iPage, iName, x, y, 300f, 42f);
+        var e = TemplateKit.Box(iPage, iName, x + 150f, y + 21f, 300f, 42f);
         var label = ShellKit.Label(e, "", 28f, ShellKit.Ink, TextAlign.Left);
         e.Add<Button>().Clicked += iShow;
         return label;
     }
 
     private static void Button(GameHost iHost, Element iPage, string iName, string iLabel, float x, float y, Action iClick, bool iAccent = false, float w = 300f) =>
-        ShellKit.TextButton(iHost, iPage, iName, iLabel, x, y, w, 84f, iAccent).Element.GetRequired<Button>().Clicked += iClick;
+        TemplateKit.BrushButton(iHost, iPage, iName, iLabel, new Vector2(w, 84f), Vector2.Zero, new Vector2(x + w / 2f, y + 42f), iAccent).Element.GetRequired<Button>().Clicked += iClick;
 }

@@ -8,26 +8,26 @@ public static class GuidanceLayout
     {
         var (layer, panel) = MainMenuScene.Modal(iHost, iScene, "GuidancePanel", 1560f, 920f);
         var ctrler = layer.Add<GuidanceCtrler>();
-        var basic = ShellKit.Tab(iHost, panel, "BtnBasic", "基础", 60f, 800f);
-        var advanced = ShellKit.Tab(iHost, panel, "BtnAdvanced", "进阶", 340f, 800f);
-        var about = ShellKit.Tab(iHost, panel, "BtnAboutMe", "关于", 620f, 800f);
+        var basic = ShellKit.Tab(iHost, panel, "BtnBasic", "基础", new Vector2(190f, 848f));
+        var advanced = ShellKit.Tab(iHost, panel, "BtnAdvanced", "进阶", new Vector2(470f, 848f));
+        var about = ShellKit.Tab(iHost, panel, "BtnAboutMe", "关于", new Vector2(750f, 848f));
         foreach (var tab in new[] { basic, advanced, about })
             tab.Element.GetRequired<Button>().Clicked += () => ctrler.ChangeContent(tab);
         ctrler.BtnInit = basic;
 
-        var guidance = ShellKit.Place(panel, "Guidance", 0f, 0f, 1560f, 790f);
-        var page = ShellKit.Place(guidance, "Content", 150f, 80f, 1260f, 630f);
+        var guidance = TemplateKit.Box(panel, "Guidance", 780f, 395f, 1560f, 790f);
+        var page = TemplateKit.Box(guidance, "Content", 780f, 395f, 1260f, 630f);
         ctrler.Content = ShellKit.Picture(page, iHost, "UI/Guidance/b_1");
         ctrler.Content.PreserveAspect = true;
-        var left = ShellKit.IconButton(iHost, guidance, "BtnLeft", "UI/Btn/BtnLeft", 24f, 335f, 110f, 110f);
+        var left = ShellKit.IconButton(iHost, guidance, "BtnLeft", "UI/Btn/BtnLeft", new Vector2(110f, 110f), new Vector2(79f, 390f));
         left.Clicked += () => ctrler.SwitchContent(false);
-        var right = ShellKit.IconButton(iHost, guidance, "BtnRight", "UI/Btn/BtnRight", 1426f, 335f, 110f, 110f);
+        var right = ShellKit.IconButton(iHost, guidance, "BtnRight", "UI/Btn/BtnRight", new Vector2(110f, 110f), new Vector2(1481f, 390f));
         right.Clicked += () => ctrler.SwitchContent(true);
-        ctrler.Page = ShellKit.Label(ShellKit.Place(guidance, "Page", 630f, 14f, 300f, 60f), "", 38f, ShellKit.Ink);
+        ctrler.Page = ShellKit.Label(TemplateKit.Box(guidance, "Page", 780f, 44f, 300f, 60f), "", 38f, ShellKit.Ink);
         ctrler.Guidance = guidance;
 
-        var aboutArea = ShellKit.Place(panel, "AboutMe", 120f, 50f, 1320f, 730f);
-        var letter = ShellKit.Label(ShellKit.Place(aboutArea, "AbContent", 30f, 0f, 1260f, 720f), "", 28f, ShellKit.Ink, TextAlign.Left, true);
+        var aboutArea = TemplateKit.Box(panel, "AboutMe", 780f, 415f, 1320f, 730f);
+        var letter = ShellKit.Label(TemplateKit.Box(aboutArea, "AbContent", 660f, 360f, 1260f, 720f), "", 28f, ShellKit.Ink, TextAlign.Left, true);
         letter.VerticalAlignment = TextVerticalAlign.Top;
         letter.LineSpacing = 1.1f;
         ctrler.AbContent = letter;

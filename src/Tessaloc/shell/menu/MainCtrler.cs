@@ -69,6 +69,8 @@ public class MainCtrler : Behaviour
         MoveConfigMgr.Instance.Init();
         BuffConfigMgr.Instance.Init();
         StageConfigMgr.Instance.Init();
+        // Progress saved by an older game (or edited by hand) is mended, never reset.
+        CmnFuncUI.RepairProgress();
         if (StageList is not null)
         {
             StageList.onInitItem = OnInitStage;

@@ -17,15 +17,15 @@ public static class MainMenuScene
     {
         var host = scene.Host ?? throw new InvalidOperationException("the main menu is built inside a running host");
         CmnFuncUI.Attach(host);
-        ShellKit.Picture(ShellKit.Fill(scene, "Background"), host, "UI/Menu/MenuBG");
-        var title = ShellKit.Place(scene, "Title", 70f, 470f, 1000f, 420f);
+        ShellKit.Picture(TemplateKit.Fill(scene, "Background"), host, "UI/Menu/MenuBG");
+        var title = TemplateKit.Box(scene, "Title", 570f, 680f, 1000f, 420f);
         ShellKit.Picture(title, host, "UI/Menu/Title").PreserveAspect = true;
-        var subtitle = ShellKit.Place(scene, "Subtitle", 150f, 390f, 840f, 60f);
+        var subtitle = TemplateKit.Box(scene, "Subtitle", 570f, 420f, 840f, 60f);
         ShellKit.Label(subtitle, "一招一式　皆是胜负", 40f, ShellKit.Ink).Color = new Rgba(0.13f, 0.11f, 0.10f, 0.85f);
 
         // The menu's own element covers the screen and is laid last, so its info messages rise
         // from the middle of the screen over every panel; it has no picture and takes no pointer.
-        var menuElement = ShellKit.Fill(scene, "Menu");
+        var menuElement = TemplateKit.Fill(scene, "Menu");
         var menu = menuElement.Add<MainCtrler>();
         var audio = menuElement.Add<SoundSource>();
         menu.AudioUI = audio;
@@ -33,11 +33,11 @@ public static class MainMenuScene
         TryPlayMusic(host, music);
         menu.Music = music;
 
-        var buttons = ShellKit.Place(scene, "Buttons", 1440f, 80f, 400f, 800f);
+        var buttons = TemplateKit.Box(scene, "Buttons", 1640f, 480f, 400f, 800f);
         float y = 690f;
         BtnBaseCtrler Entry(string name, string label, bool accent = false)
         {
-            var b = ShellKit.TextButton(host, buttons, name, label, 20f, y, 360f, 110f, accent);
+            var b = TemplateKit.BrushButton(host, buttons, name, label, new Vector2(360f, 110f), Vector2.Zero, new Vector2(200f, y + 55f), accent);
             y -= 128f;
             return b;
         }
@@ -49,9 +49,9 @@ public static class MainMenuScene
         var quit = Entry("BtnQuit", "退出游戏");
         menu.BtnPlay = play.Element.GetRequired<Button>();
 
-        var points = ShellKit.Place(scene, "Honour", 60f, 40f, 420f, 80f);
-        ShellKit.Picture(ShellKit.Place(points, "Coin", 0f, 0f, 80f, 80f), host, "UI/Shop/Coin");
-        var pointsText = ShellKit.Label(ShellKit.Place(points, "Value", 96f, 0f, 320f, 80f), "", 36f, ShellKit.Ink, TextAlign.Left);
+        var points = TemplateKit.Box(scene, "Honour", 270f, 80f, 420f, 80f);
+        ShellKit.Picture(TemplateKit.Box(points, "Coin", 40f, 40f, 80f, 80f), host, "UI/Shop/Coin");
+        var pointsText = ShellKit.Label(TemplateKit.Box(points, "Value", 256f, 40f, 320f, 80f), "", 36f, ShellKit.Ink, TextAlign.Left);
         scene.Add(new HonourLabel { Label = pointsText });
 
         var stagePanel = StagePanelLayout.Build(host, scene, menu);
@@ -69,9 +69,10 @@ public static class MainMenuScene
         quit.Element.GetRequired<Button>().Clicked += menu.QuitGame;
 
         menu.Loading = LoadingOverlay(host, scene);
-        var tipsLayer = ShellKit.Fill(scene, "Tips");
+        var tipsLayer = TemplateKit.Fill(scene, "Tips");
         menu.Tips = tipsLayer.Add<TipsManager>();
         menuElement.SetAsLastSibling();
+        MenuNotices.Build(host, scene)?.SetAsLastSibling();
         var keys = menuElement.Add(new PanelKeys { Loading = menu.Loading, Tips = menu.Tips, Menu = menu });
         keys.Panels.AddRange([stagePanel, shopPanel, guidePanel, diyPanel]);
         keys.AddScopes(scene, menu.BtnPlay);
@@ -97,12 +98,12 @@ public static class MainMenuScene
 
     private static Element LoadingOverlay(GameHost iHost, Element iScene)
     {
-        var loading = ShellKit.Fill(iScene, "Loading");
+        var loading = TemplateKit.Fill(iScene, "Loading");
         ShellKit.Solid(loading, new Rgba(0.03f, 0.02f, 0.02f, 0.82f));
-        var ring = ShellKit.Place(loading, "Ring", 860f, 430f, 200f, 200f);
+        var ring = TemplateKit.Box(loading, "Ring", 960f, 530f, 200f, 200f);
         ShellKit.Picture(ring, iHost, "UI/Common/LoadingRing");
         ring.Add<Spin>();
-        ShellKit.Label(ShellKit.Place(loading, "Text", 660f, 320f, 600f, 70f), "载入中……", 40f, ShellKit.Paper);
+        ShellKit.Label(TemplateKit.Box(loading, "Text", 960f, 355f, 600f, 70f), "载入中……", 40f, ShellKit.Paper);
         loading.SetActive(false);
         return loading;
     }
@@ -110,9 +111,9 @@ public static class MainMenuScene
     /// <summary>A dimmed full-screen layer with a sliced panel in the middle and a close mark at its corner; hidden.</summary>
     public static (Element Layer, Element Panel) Modal(GameHost iHost, Element iScene, string iName, float w, float h, string iPanel = "UI/Panel/Panel")
     {
-        var layer = ShellKit.Fill(iScene, iName);
+        var layer = TemplateKit.Fill(iScene, iName);
         ShellKit.Solid(layer, ShellKit.Dim);
-        var panel = ShellKit.Place(layer, "Panel", (iScene.Size.X - w) / 2f, (iScene.Size.Y - h) / 2f, w, h);
+        var panel = TemplateKit.Box(layer, "Panel", iScene.Size.X / 2f, iScene.Size.Y / 2f, w, h);
         ShellKit.Panel(panel, iHost, iPanel);
         var close = TemplateKit.CloseMark(iHost, panel, 84f, new Vector2(1f, 1f), new Vector2(-20f, -20f));
         close.Clicked += () => layer.SetActive(false);

@@ -11,20 +11,20 @@ public static class ShopLayout
         shop.AudioPlayer = layer.Add<SoundSource>();
         shop.AudioBuy = TrySound(iHost, "Sounds/UI/Buy");
 
-        var moves = ShellKit.Tab(iHost, panel, "BtnMoves", "招式", 60f, 750f);
-        var items = ShellKit.Tab(iHost, panel, "BtnItems", "道具", 340f, 750f);
-        var achieves = ShellKit.Tab(iHost, panel, "BtnAchieves", "成就", 620f, 750f);
+        var moves = ShellKit.Tab(iHost, panel, "BtnMoves", "招式", new Vector2(190f, 798f));
+        var items = ShellKit.Tab(iHost, panel, "BtnItems", "道具", new Vector2(470f, 798f));
+        var achieves = ShellKit.Tab(iHost, panel, "BtnAchieves", "成就", new Vector2(750f, 798f));
         foreach (var tab in new[] { moves, items, achieves })
             tab.Element.GetRequired<Button>().Clicked += () => shop.SwitchPanel(tab);
         shop.BtnInit = moves;
 
-        ShellKit.Picture(ShellKit.Place(panel, "Coin", 1060f, 758f, 80f, 80f), iHost, "UI/Shop/Coin");
-        ShellKit.Label(ShellKit.Place(panel, "PointsLabel", 1146f, 758f, 130f, 80f), "荣誉点", 32f, ShellKit.Ink, TextAlign.Left);
-        shop.Points = ShellKit.Label(ShellKit.Place(panel, "Points", 1250f, 758f, 180f, 80f), "0", 44f, ShellKit.Red, TextAlign.Left);
+        ShellKit.Picture(TemplateKit.Box(panel, "Coin", 1100f, 798f, 80f, 80f), iHost, "UI/Shop/Coin");
+        ShellKit.Label(TemplateKit.Box(panel, "PointsLabel", 1211f, 798f, 130f, 80f), "荣誉点", 32f, ShellKit.Ink, TextAlign.Left);
+        shop.Points = ShellKit.Label(TemplateKit.Box(panel, "Points", 1340f, 798f, 180f, 80f), "0", 44f, ShellKit.Red, TextAlign.Left);
 
         shop.Moves = BuildMoves(iHost, panel, shop);
         shop.Items = BuildItems(iHost, panel, shop);
-        shop.Achieves = ShellKit.Place(panel, "Achieves", 40f, 40f, 1480f, 680f);
+        shop.Achieves = TemplateKit.Box(panel, "Achieves", 780f, 380f, 1480f, 680f);
         shop.Achieves.SetActive(false);
         shop.WireLists();
         return layer;
@@ -32,29 +32,29 @@ public static class ShopLayout
 
     private static Element BuildMoves(GameHost iHost, Element iPanel, ShopCtrler iShop)
     {
-        var page = ShellKit.Place(iPanel, "Moves", 40f, 40f, 1480f, 690f);
+        var page = TemplateKit.Box(iPanel, "Moves", 780f, 385f, 1480f, 690f);
         string[] labels = ["攻击", "防御", "绝招"];
         var lists = new GridView[3];
         for (int row = 0; row < 3; row++)
         {
             float y = 460f - row * 230f;
-            var tag = ShellKit.Place(page, "Kind" + row, 10f, y + 20f, 70f, 210f);
+            var tag = TemplateKit.Box(page, "Kind" + row, 45f, y + 125f, 70f, 210f);
             ShellKit.Label(tag, string.Join("\n", labels[row].ToCharArray()), 40f, ShellKit.Red);
-            var area = ShellKit.Place(page, "List" + row, 90f, y, 760f, 230f);
+            var area = TemplateKit.Box(page, "List" + row, 470f, y + 115f, 760f, 230f);
             lists[row] = MoveList(iHost, area);
         }
         (iShop.AtkList, iShop.DefList, iShop.BigList) = (lists[0], lists[1], lists[2]);
 
-        var detail = ShellKit.Place(page, "Detail", 880f, 130f, 580f, 550f);
+        var detail = TemplateKit.Box(page, "Detail", 1170f, 405f, 580f, 550f);
         ShellKit.Panel(detail, iHost, "UI/Panel/PanelDark", 30f);
-        var text = ShellKit.Label(ShellKit.Place(detail, "MoveDetail", 40f, 30f, 500f, 490f), "", 36f, ShellKit.Paper, TextAlign.Left, true);
+        var text = ShellKit.Label(TemplateKit.Box(detail, "MoveDetail", 290f, 275f, 500f, 490f), "", 36f, ShellKit.Paper, TextAlign.Left, true);
         text.VerticalAlignment = TextVerticalAlign.Top;
         text.LineSpacing = 1.2f;
         iShop.MoveDetail = text;
-        var load = ShellKit.TextButton(iHost, page, "BtnLoad", "装备此招", 1010f, 14f, 320f, 100f, true);
+        var load = TemplateKit.BrushButton(iHost, page, "BtnLoad", "装备此招", new Vector2(320f, 100f), Vector2.Zero, new Vector2(1170f, 64f), true);
         load.Element.GetRequired<Button>().Clicked += iShop.LoadMove;
         iShop.BtnLoad = load.Element;
-        var unlock = ShellKit.TextButton(iHost, page, "BtnUnlock", "解锁", 1010f, 14f, 320f, 100f, true);
+        var unlock = TemplateKit.BrushButton(iHost, page, "BtnUnlock", "解锁", new Vector2(320f, 100f), Vector2.Zero, new Vector2(1170f, 64f), true);
         unlock.Element.GetRequired<Button>().Clicked += iShop.UnLockMove;
         iShop.BtnUnlock = unlock.Element;
         return page;
@@ -75,8 +75,8 @@ public static class ShopLayout
 
     private static Element BuildItems(GameHost iHost, Element iPanel, ShopCtrler iShop)
     {
-        var page = ShellKit.Place(iPanel, "Items", 40f, 40f, 1480f, 690f);
-        var saleArea = ShellKit.Place(page, "ShopList", 20f, 200f, 840f, 480f);
+        var page = TemplateKit.Box(iPanel, "Items", 780f, 385f, 1480f, 690f);
+        var saleArea = TemplateKit.Box(page, "ShopList", 440f, 440f, 840f, 480f);
         var scroll = saleArea.Add<ScrollView>();
         var content = saleArea.AddChild("Content");
         content.Size = saleArea.Size;
@@ -86,23 +86,23 @@ public static class ShopLayout
         saleModel.SetActive(false);
         iShop.ShopList = saleArea.Add(new GridView { scroll = scroll, itemModel1 = saleModel, AudioPlayer = iShop.AudioPlayer });
 
-        var detail = ShellKit.Place(page, "Detail", 880f, 200f, 580f, 480f);
+        var detail = TemplateKit.Box(page, "Detail", 1170f, 440f, 580f, 480f);
         ShellKit.Panel(detail, iHost, "UI/Panel/PanelDark", 30f);
-        var text = ShellKit.Label(ShellKit.Place(detail, "ItemDetail", 40f, 130f, 500f, 320f), "", 36f, ShellKit.Paper, TextAlign.Left, true);
+        var text = ShellKit.Label(TemplateKit.Box(detail, "ItemDetail", 290f, 290f, 500f, 320f), "", 36f, ShellKit.Paper, TextAlign.Left, true);
         text.VerticalAlignment = TextVerticalAlign.Top;
         text.LineSpacing = 1.2f;
         iShop.ItemDetail = text;
-        var buy = ShellKit.TextButton(iHost, detail, "BtnBuy", "购买", 130f, 20f, 320f, 100f, true);
+        var buy = TemplateKit.BrushButton(iHost, detail, "BtnBuy", "购买", new Vector2(320f, 100f), Vector2.Zero, new Vector2(290f, 70f), true);
         buy.Element.GetRequired<Button>().Clicked += iShop.BuyLittleItem;
 
-        var bagRow = ShellKit.Place(page, "Bag", 20f, 4f, 1440f, 184f);
-        ShellKit.Picture(ShellKit.Place(bagRow, "BagIcon", 0f, 50f, 110f, 110f), iHost, "UI/Shop/Bag");
-        ShellKit.Label(ShellKit.Place(bagRow, "BagLabel", 0f, 10f, 110f, 36f), "背包", 28f, ShellKit.Ink);
+        var bagRow = TemplateKit.Box(page, "Bag", 740f, 96f, 1440f, 184f);
+        ShellKit.Picture(TemplateKit.Box(bagRow, "BagIcon", 55f, 105f, 110f, 110f), iHost, "UI/Shop/Bag");
+        ShellKit.Label(TemplateKit.Box(bagRow, "BagLabel", 55f, 28f, 110f, 36f), "背包", 28f, ShellKit.Ink);
         float slotsX = 130f;
         int size = ItemConfing.Instance.BagItemCount;
         for (int i = 0; i < size; i++)
-            ShellKit.Picture(ShellKit.Place(bagRow, "Slot" + i, slotsX + i * 140f, 7f, 130f, 170f), iHost, "UI/Shop/BagSlot").Slice = SliceBorder.All(20f);
-        var bagArea = ShellKit.Place(bagRow, "BagList", slotsX, 7f, size * 140f, 170f);
+            ShellKit.Picture(TemplateKit.Box(bagRow, "Slot" + i, slotsX + i * 140f + 65f, 92f, 130f, 170f), iHost, "UI/Shop/BagSlot").Slice = SliceBorder.All(20f);
+        var bagArea = TemplateKit.Box(bagRow, "BagList", slotsX + size * 140f / 2f, 92f, size * 140f, 170f);
         var bagScroll = bagArea.Add<ScrollView>();
         bagScroll.Vertical = false;
         var bagContent = bagArea.AddChild("Content");

@@ -9,7 +9,7 @@ public static class StageBuffItemTemplate
 
     public static Element Build(GameHost iHost, Element iParent)
     {
-        var e = ShellKit.Place(iParent, "BuffItem", 0f, 0f, 180f, 180f);
+        var e = TemplateKit.Box(iParent, "BuffItem", 90f, 90f, 180f, 180f);
         var button = e.Add<Button>();
         // Centred children: the list's grid resizes the entry to its cell, which must not move them.
         var iconEl = TemplateKit.Child(e, "Icon", new Vector2(120f, 120f), null, new Vector2(0f, 20f));

@@ -13,7 +13,7 @@ public static class StageCardTemplate
 
     public static Element Build(GameHost iHost, Element iParent)
     {
-        var card = ShellKit.Place(iParent, "StageCard", 0f, 0f, Width, Height);
+        var card = TemplateKit.Box(iParent, "StageCard", Width / 2f, Height / 2f, Width, Height);
         ShellKit.Picture(card, iHost, "UI/Stage/Detail", new Rgba(0.93f, 0.9f, 0.84f, 1f)).Slice = SliceBorder.All(40f);
         var cardButton = card.Add<Button>();
         var ctrler = new StageCtrler { BtnCard = cardButton, btnSel = cardButton };
@@ -45,19 +45,19 @@ public static class StageCardTemplate
         frameArt.Pivot = new Vector2(0f, 1f);
         ShellKit.Picture(frameArt, iHost, "UI/Stage/CardFrame").Slice = SliceBorder.All(30f);
 
-        var name = ShellKit.Place(card, "StageName", 20f, 852f, 410f, 70f);
+        var name = TemplateKit.Box(card, "StageName", 225f, 887f, 410f, 70f);
         ctrler.StageName = ShellKit.Label(name, "", 50f, ShellKit.Paper);
         ctrler.StageName.ShadowColor = new Rgba(0f, 0f, 0f, 0.8f);
 
-        var desBand = ShellKit.Place(card, "DesBand", 16f, 16f, 418f, 250f);
+        var desBand = TemplateKit.Box(card, "DesBand", 225f, 141f, 418f, 250f);
         ShellKit.Solid(desBand, new Rgba(0.07f, 0.05f, 0.05f, 0.72f)).BlocksPointer = false;
-        ctrler.BossDes = ShellKit.Label(ShellKit.Place(desBand, "BossDes", 20f, 14f, 378f, 222f), "", 26f, ShellKit.Paper, TextAlign.Left, true);
+        ctrler.BossDes = ShellKit.Label(TemplateKit.Box(desBand, "BossDes", 209f, 125f, 378f, 222f), "", 26f, ShellKit.Paper, TextAlign.Left, true);
         ctrler.BossDes.VerticalAlignment = TextVerticalAlign.Middle;
         ctrler.BossDes.LineSpacing = 1.2f;
 
-        var status = ShellKit.Place(card, "Status", 95f, 270f, 260f, 56f);
+        var status = TemplateKit.Box(card, "Status", 225f, 298f, 260f, 56f);
         TemplateKit.Picture(status, WidgetArt.InfoBand(iHost), new Rgba(1f, 1f, 1f, 0.85f)).BlocksPointer = false;
-        var statusText = ShellKit.Label(ShellKit.Fill(status, "Text"), "", 28f, ShellKit.Paper);
+        var statusText = ShellKit.Label(TemplateKit.Fill(status, "Text"), "", 28f, ShellKit.Paper);
         status.SetActive(false);
 
         ctrler.Detail = BuildDetail(iHost, card, ctrler);
@@ -73,14 +73,14 @@ public static class StageCardTemplate
 
     private static Element BuildDetail(GameHost iHost, Element iCard, StageCtrler iCtrler)
     {
-        var detail = ShellKit.Place(iCard, "Detail", 0f, 0f, Width, 736f);
+        var detail = TemplateKit.Box(iCard, "Detail", Width / 2f, 368f, Width, 736f);
         // Presses between the entries stay in the detail instead of closing the card.
         detail.Add<Button>().Focusable = false;
         float top = 700f;
         Element Section(string iName, string iLabel, float iHeight)
         {
-            ShellKit.Label(ShellKit.Place(detail, iName + "Label", 24f, top - 34f, 400f, 34f), iLabel, 26f, ShellKit.Red, TextAlign.Left);
-            var area = ShellKit.Place(detail, iName, 20f, top - 40f - iHeight, 410f, iHeight);
+            ShellKit.Label(TemplateKit.Box(detail, iName + "Label", 224f, top - 17f, 400f, 34f), iLabel, 26f, ShellKit.Red, TextAlign.Left);
+            var area = TemplateKit.Box(detail, iName, 225f, top - 40f - iHeight / 2f, 410f, iHeight);
             top -= 48f + iHeight;
             return area;
         }
@@ -88,18 +88,18 @@ public static class StageCardTemplate
         iCtrler.CommonBuffSlot = BuffList(iHost, Section("CommonBuff", "双方共有的强化", 96f));
         iCtrler.BossBuffSlot = BuffList(iHost, Section("BossBuff", "首领专属的强化", 96f));
 
-        ShellKit.Label(ShellKit.Place(detail, "MovesLabel", 24f, 134f, 200f, 34f), "首领招式", 26f, ShellKit.Red, TextAlign.Left);
+        ShellKit.Label(TemplateKit.Box(detail, "MovesLabel", 124f, 151f, 200f, 34f), "首领招式", 26f, ShellKit.Red, TextAlign.Left);
         iCtrler.MoveAtk = MoveIcon(iHost, detail, "Atk", "UI/Btn/BtnAtk", 20f);
         iCtrler.MoveDef = MoveIcon(iHost, detail, "Def", "UI/Btn/BtnBlk", 114f);
         iCtrler.MoveBig = MoveIcon(iHost, detail, "Big", "UI/Btn/BtnBig", 208f);
-        var start = ShellKit.IconButton(iHost, detail, "BtnStart", "UI/Stage/BtnStart", 310f, 14f, 126f, 126f);
+        var start = ShellKit.IconButton(iHost, detail, "BtnStart", "UI/Stage/BtnStart", new Vector2(126f, 126f), new Vector2(373f, 77f));
         iCtrler.BtnStart = start;
         detail.Add<FocusScope>();
         return detail;
     }
 
     private static Button MoveIcon(GameHost iHost, Element iDetail, string iName, string iPath, float x) =>
-        ShellKit.IconButton(iHost, iDetail, iName, iPath, x, 22f, 90f, 90f);
+        ShellKit.IconButton(iHost, iDetail, iName, iPath, new Vector2(90f, 90f), new Vector2(x + 45f, 67f));
 
     private static GridViewSlot BuffList(GameHost iHost, Element iArea)
     {

@@ -8,11 +8,11 @@ public static class StagePanelLayout
 
     public static Element Build(GameHost iHost, Element iScene, MainCtrler iMenu)
     {
-        var layer = ShellKit.Fill(iScene, "StagePanel");
-        ShellKit.Picture(ShellKit.Fill(layer, "Backdrop"), iHost, "UI/Menu/MenuBG", new Rgba(0.42f, 0.4f, 0.38f, 1f));
-        ShellKit.Label(ShellKit.Place(layer, "Heading", 60f, 872f, 600f, 76f), "选择关卡", 52f, ShellKit.Paper, TextAlign.Left).ShadowColor = new Rgba(0f, 0f, 0f, 0.6f);
-        ShellKit.Label(ShellKit.Place(layer, "Hint", 330f, 872f, 1000f, 76f), "点选卡片查看首领与强化，按“战”开始", 28f, ShellKit.Gold, TextAlign.Left);
-        var back = ShellKit.TextButton(iHost, layer, "BtnBack", "返回", 1620f, 866f, 240f, 84f);
+        var layer = TemplateKit.Fill(iScene, "StagePanel");
+        ShellKit.Picture(TemplateKit.Fill(layer, "Backdrop"), iHost, "UI/Menu/MenuBG", new Rgba(0.42f, 0.4f, 0.38f, 1f));
+        ShellKit.Label(TemplateKit.Box(layer, "Heading", 360f, 910f, 600f, 76f), "选择关卡", 52f, ShellKit.Paper, TextAlign.Left).ShadowColor = new Rgba(0f, 0f, 0f, 0.6f);
+        ShellKit.Label(TemplateKit.Box(layer, "Hint", 830f, 910f, 1000f, 76f), "点选卡片查看首领与强化，按“战”开始", 28f, ShellKit.Gold, TextAlign.Left);
+        var back = TemplateKit.BrushButton(iHost, layer, "BtnBack", "返回", new Vector2(240f, 84f), Vector2.Zero, new Vector2(1740f, 908f));
         // The cards come first for the keyboard, the way back after them.
         back.Element.GetRequired<Button>().FocusOrder = 1;
         back.Element.GetRequired<Button>().Clicked += () =>
@@ -22,7 +22,7 @@ public static class StagePanelLayout
         };
 
         float w = 4f * 450f + 3f * 24f;
-        var view = ShellKit.Place(layer, "StageList", (iScene.Size.X - w * CardScale) / 2f, 16f, w, 940f);
+        var view = TemplateKit.Box(layer, "StageList", (iScene.Size.X - w * CardScale) / 2f + w / 2f, 486f, w, 940f);
         view.Pivot = Vector2.Zero;
         view.LocalPosition = new Vector2((iScene.Size.X - w * CardScale) / 2f, 14f);
         view.LocalScale = new Vector2(CardScale, CardScale);

@@ -1,7 +1,12 @@
 using System.Numerics;
 using Tessaloc.Platform;
 
-/// <summary>Small builders the widget templates share, and the palette of their look.</summary>
+/// <summary>
+/// The one layout kit of every screen, and the palette of the widgets' look. One convention:
+/// a child is placed by its centre, as an offset from a point of its parent (<see cref="Child"/>:
+/// any anchor, the parent's middle by default; <see cref="Box"/>: the parent's left-bottom corner,
+/// the way the layout sheets measure), with its size.
+/// </summary>
 public static class TemplateKit
 {
     public static readonly Rgba PaperText = Rgba.FromBytes(242, 232, 208);
@@ -24,6 +29,14 @@ public static class TemplateKit
         e.LocalPosition = iOffset;
         return e;
     }
+
+    /// <summary>A child whose centre sits at (<paramref name="x"/>, <paramref name="y"/>) from its parent's left-bottom corner.</summary>
+    public static Element Box(Element iParent, string iName, float x, float y, float w, float h) =>
+        Child(iParent, iName, new Vector2(w, h), Vector2.Zero, new Vector2(x, y));
+
+    /// <summary>A child covering its parent.</summary>
+    public static Element Fill(Element iParent, string iName) =>
+        Box(iParent, iName, iParent.Size.X / 2f, iParent.Size.Y / 2f, iParent.Size.X, iParent.Size.Y);
 
     public static Image Picture(Element iElement, Picture iPicture, Rgba? iColour = null)
     {

@@ -1,11 +1,11 @@
-namespace Tessaloc.Tests.Content;
+namespace Tessaloc;
 
 /// <summary>
 /// One text the game shows: the row that refers to it, which of the row's texts it is, its text
 /// id, and the parameters its placeholders are filled from (null: shown as it stands).
 /// </summary>
 /// <param name="TimingFirst">The row's first parameter is a buff timing, which no text should show.</param>
-internal sealed record TextRef(string Where, string What, int TextId, IReadOnlyList<int>? Paras = null, bool TimingFirst = false)
+public sealed record TextRef(string Where, string What, int TextId, IReadOnlyList<int>? Paras = null, bool TimingFirst = false)
 {
     /// <summary>Every text any row of <paramref name="iTables"/> refers to, and the items' texts.</summary>
     public static List<TextRef> All(ContentTables iTables, EffectClasses iClasses)

@@ -1,9 +1,9 @@
 using System.Text;
 
-namespace Tessaloc.Tests.Content;
+namespace Tessaloc;
 
 /// <summary>The characters of GB2312, the set our Chinese font is made for, plus printable ASCII.</summary>
-internal static class Gb2312
+public static class Gb2312
 {
     // Code page 20936 is GB2312 proper; 936 is its GBK superset, which maps two cells
     // (A1A4 "·", A1AA "—") to the code points people type, where 20936 has U+30FB and U+2015.

@@ -1,16 +1,13 @@
-namespace Tessaloc.Tests.Content;
+namespace Tessaloc;
 
 /// <summary>
 /// What the game's data must satisfy beyond what the table reader checks. Each rule looks at
 /// every row and returns every violation, each naming its file, line and id, so that one run
 /// shows everything a table edit broke.
 /// </summary>
-internal static partial class ContentRules
+public static partial class ContentRules
 {
-    /// <summary>The rule that fights battles: the effects' rows give their classes what they read.</summary>
-    public const string EffectsRunWithTheirParameters = nameof(EffectsRunWithTheirParameters);
-
-    /// <summary>Every rule by name, for tests that break a table and ask one rule about it.</summary>
+    /// <summary>Every rule over loaded tables by name (the cell ranges are <see cref="TableCells"/>).</summary>
     public static readonly IReadOnlyDictionary<string, Func<ContentTables, List<string>>> ByName =
         new Dictionary<string, Func<ContentTables, List<string>>>
         {
@@ -24,7 +21,6 @@ internal static partial class ContentRules
             [nameof(BuffCreatorsNameATiming)] = BuffCreatorsNameATiming,
             [nameof(FormulasUseWhatTheStageOffers)] = FormulasUseWhatTheStageOffers,
             [nameof(StagesHaveTheirBossAndLessons)] = StagesHaveTheirBossAndLessons,
-            [EffectsRunWithTheirParameters] = EffectBattles.Fight,
         };
 
     /// <summary>One message for a failed rule: the rule, then one violation a line.</summary>

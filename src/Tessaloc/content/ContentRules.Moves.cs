@@ -1,8 +1,8 @@
 using Proto;
 
-namespace Tessaloc.Tests.Content;
+namespace Tessaloc;
 
-internal static partial class ContentRules
+public static partial class ContentRules
 {
     private static readonly (MoveType Kind, string Name)[] MoveKinds =
         [(MoveType.Atk, "an attack"), (MoveType.Def, "a defence"), (MoveType.Big, "a big move")];

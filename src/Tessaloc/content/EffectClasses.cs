@@ -1,12 +1,12 @@
 using Proto;
 
-namespace Tessaloc.Tests.Content;
+namespace Tessaloc;
 
 /// <summary>
 /// What the game's registries serve, asked of the registries themselves rather than copied from
 /// them, so that a class added or dropped in the code is checked against the tables at once.
 /// </summary>
-internal sealed class EffectClasses
+public sealed class EffectClasses
 {
     // Above every id the effect table uses; the registries are looked up, never enumerated.
     private const int HighestId = 99_999;

@@ -1,13 +1,12 @@
 using System.Globalization;
-using Tessaloc.Tests.Progression;
 
-namespace Tessaloc.Tests.Content;
+namespace Tessaloc;
 
 /// <summary>
-/// The five tables loaded through the game's own managers from one resource folder, with where
-/// each row stands in its file, so that every finding can name the file, the line and the id.
+/// The five tables as the game's own managers loaded them, with where each row stands in its
+/// file, so that every finding can name the file, the line and the id.
 /// </summary>
-internal sealed class ContentTables
+public sealed class ContentTables
 {
     public const string Chara = "CSV/Chara";
     public const string Move = "CSV/Move";
@@ -31,17 +30,17 @@ internal sealed class ContentTables
     {
     }
 
-    /// <summary>The game's own tables, copied beside the test binary.</summary>
-    public static string GameRoot => Path.Combine(AppContext.BaseDirectory, "resources");
+    /// <summary>The five tables in the order the main menu loads them.</summary>
+    public static readonly IReadOnlyList<string> All = [Chara, Language, Move, Buff, Stage];
 
     /// <summary>
-    /// Fresh managers loaded from <paramref name="iRoot"/> in the order the main menu loads
-    /// them. A table that does not load fails here with the reader's own message.
+    /// Loads the five tables through their managers (each loads once per run) in the menu's order
+    /// and notes where each row stands. A table that does not load throws the reader's own error.
     /// </summary>
-    public static ContentTables Load(string iRoot)
+    /// <exception cref="TableFormatException">A table breaks the file format.</exception>
+    /// <exception cref="Tessaloc.Platform.ResourceNotFoundException">A table is missing.</exception>
+    public static ContentTables Load()
     {
-        ProgressionTables.Reset();
-        CmnFuncUI.ResourceSource = new FolderResourceSource(iRoot);
         CharaConfigMgr.Instance.Init();
         LanguageConfigMgr.Instance.Init();
         MoveConfigMgr.Instance.Init();
@@ -73,6 +72,12 @@ internal sealed class ContentTables
 
     /// <summary>Every id of <paramref name="iTable"/>, in file order.</summary>
     public IReadOnlyList<int> Ids(string iTable) => ids[iTable];
+
+    /// <summary>The line of row <paramref name="id"/> of <paramref name="iTable"/>, from 1.</summary>
+    public int LineOf(string iTable, int id) => lines[iTable][id];
+
+    /// <summary>"character" for "CSV/Chara".</summary>
+    public static string Noun(string iTable) => Nouns[iTable];
 
     /// <summary>"Chara.csv line 3 (character 3)": where a finding about a row is.</summary>
     public string Row(string iTable, int id) => string.Create(CultureInfo.InvariantCulture,

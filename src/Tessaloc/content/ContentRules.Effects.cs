@@ -1,6 +1,6 @@
-namespace Tessaloc.Tests.Content;
+namespace Tessaloc;
 
-internal static partial class ContentRules
+public static partial class ContentRules
 {
     // Lesson 2 fails the training opponent's counter; lesson 5 asks for the finishing effect.
     private const int TrainingCounter = 2001;

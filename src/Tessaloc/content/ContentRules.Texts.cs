@@ -2,9 +2,9 @@ using System.Globalization;
 using System.Text;
 using Tessaloc.Platform;
 
-namespace Tessaloc.Tests.Content;
+namespace Tessaloc;
 
-internal static partial class ContentRules
+public static partial class ContentRules
 {
     /// <summary>Every text id a row refers to has a text row; stages have a description; items are "name@description".</summary>
     public static List<string> TextIdsExist(ContentTables iTables)

@@ -1,0 +1,82 @@
+using System.Globalization;
+using System.Numerics;
+using Tessaloc;
+using Tessaloc.Platform;
+
+/// <summary>
+/// The "DataError" scene: what the content check found wrong with the game's tables, on the
+/// menu's paper over its landscape, one entry per violation with its table, line and cell, in a
+/// list that scrolls. The player can quit, or, when the tables did load, go on to the menu at
+/// their own risk. The desktop opens it at start instead of the menu when the check fails.
+/// </summary>
+public static class DataErrorScene
+{
+    public const string Name = "DataError";
+    public const string Title = "游戏数据有误";
+    public const string QuitLabel = "退出游戏";
+    public const string GoOnLabel = "仍然进入";
+
+    /// <summary>The most entries listed; the rest are counted at the end (every one is in the log).</summary>
+    public const int MaxShown = 200;
+
+    /// <summary>The report to show; the desktop sets it before loading the scene.</summary>
+    public static ContentReport? Report { get; set; }
+
+    /// <summary>
+    /// Runs the content check and, when it finds anything, logs every violation and opens this
+    /// scene; returns whether it did (the caller then opens nothing else).
+    /// </summary>
+    public static bool OpenIfBroken(GameHost iHost)
+    {
+        var report = ContentValidator.Validate();
+        if (report.Ok)
+            return false;
+        iHost.Log.Error(string.Create(CultureInfo.InvariantCulture, $"the game's tables break {report.Violations.Count} content rule(s):"));
+        foreach (var v in report.Violations)
+            iHost.Log.Error("  " + v);
+        Report = report;
+        iHost.Scenes.Load(Name);
+        return true;
+    }
+
+    public static void Build(Element scene)
+    {
+        var host = scene.Host ?? throw new InvalidOperationException("the data-error screen is built inside a running host");
+        CmnFuncUI.Attach(host);
+        var report = Report ?? new ContentReport([], TablesLoaded: true);
+        ShellKit.Picture(TemplateKit.Fill(scene, "Background"), host, "UI/Menu/MenuBG");
+        ShellKit.Solid(TemplateKit.Fill(scene, "Dim"), ShellKit.Dim);
+        var panel = TemplateKit.Box(scene, "Panel", 960f, 480f, 1600f, 840f);
+        ShellKit.Panel(panel, host);
+        ShellKit.Label(TemplateKit.Box(panel, "Title", 800f, 770f, 1600f, 80f), Title, 56f, ShellKit.Red);
+        var count = report.Violations.Count.ToString(CultureInfo.InvariantCulture);
+        ShellKit.Label(TemplateKit.Box(panel, "Summary", 800f, 690f, 1440f, 60f),
+            $"数据表中有 {count} 处错误（已写入 error.log）。请修正 resources/CSV 中的表格后重新启动游戏。", 30f, ShellKit.Ink);
+
+        var viewport = TemplateKit.Box(panel, "List", 800f, 410f, 1440f, 480f);
+        ShellKit.Solid(viewport, new Rgba(1f, 1f, 1f, 0.35f));
+        var scroll = viewport.Add<ScrollView>();
+        var content = viewport.AddChild("Content");
+        content.Size = new Vector2(viewport.Size.X, 0f);
+        content.Add(new LayoutGroup { Direction = LayoutDirection.Vertical, Spacing = new Vector2(0f, 6f), Padding = new Padding(16f, 12f, 16f, 12f) });
+        scroll.Content = content;
+        var shown = report.Violations.Take(MaxShown).ToList();
+        if (report.Violations.Count > MaxShown)
+            shown.Add(string.Create(CultureInfo.InvariantCulture, $"……另有 {report.Violations.Count - MaxShown} 处，见 error.log"));
+        for (int i = 0; i < shown.Count; i++)
+        {
+            var entry = content.AddChild("Entry" + i.ToString(CultureInfo.InvariantCulture));
+            entry.Size = new Vector2(viewport.Size.X - 32f, 40f);
+            var text = ShellKit.Label(entry, "· " + shown[i], 26f, ShellKit.Ink, TextAlign.Left, iWrap: true);
+            text.FitHeight();
+        }
+
+        var quit = TemplateKit.BrushButton(host, panel, "BtnQuit", QuitLabel, new Vector2(360f, 110f), Vector2.Zero, new Vector2(report.TablesLoaded ? 620f : 800f, 95f), true);
+        quit.Element.GetRequired<Button>().Clicked += host.Quit;
+        if (report.TablesLoaded)
+        {
+            var goOn = TemplateKit.BrushButton(host, panel, "BtnGoOn", GoOnLabel, new Vector2(360f, 110f), Vector2.Zero, new Vector2(1000f, 95f));
+            goOn.Element.GetRequired<Button>().Clicked += () => host.Scenes.Load(GameScenes.MainMenu);
+        }
+    }
+}

@@ -1,0 +1,64 @@
+using Tessaloc.Platform;
+using Tessaloc.Tests.Content;
+using Tessaloc.Tests.Data;
+using Tessaloc.Tests.Progression;
+using Tessaloc.Tests.Widgets;
+
+namespace Tessaloc.Tests.ShellScreens;
+
+/// <summary>Broken tables at start open a screen that names every fault, with a way to quit or to go on.</summary>
+[Collection(TablesCollection.Name)]
+public sealed class DataErrorScreenTests : IDisposable
+{
+    private readonly BrokenTables broken = new BrokenTables().Set("Chara", 3, 5, "0").Set("Chara", 5, 6, "1002/2000/3777");
+    private readonly HeadlessHost game;
+    private readonly MemoryLog log = new();
+
+    public DataErrorScreenTests()
+    {
+        ProgressionTables.Reset();
+        CmnFuncUI.ResourceSource = new FolderResourceSource(broken.Root);
+        game = new HeadlessHost(new GameHostOptions { ResourceRoot = TestContent.GameRoot, ScreenWidth = 1920, ScreenHeight = 960, Log = log });
+        CmnFuncUI.Attach(game.Host);
+        GameScenes.Register(game.Host.Scenes);
+    }
+
+    public void Dispose()
+    {
+        CmnFuncUI.DetachForTests();
+        DataErrorScene.Report = null;
+        broken.Dispose();
+    }
+
+    private List<string> Shown() => [.. WidgetStage.Collect(game.Root).Select(e => e.Get<Text>()).OfType<Text>().Select(t => t.Content)];
+
+    [Fact]
+    public void Broken_tables_open_the_error_screen_listing_each_fault_and_the_log_has_them_too()
+    {
+        Assert.True(DataErrorScene.OpenIfBroken(game.Host));
+        game.RunFrames(2);
+        var shown = Shown();
+        Assert.Contains(DataErrorScene.Title, shown);
+        Assert.Contains(shown, t => t.Contains("Chara.csv line 3, cell 5 (character 3): hit points 0", StringComparison.Ordinal));
+        Assert.Contains(shown, t => t.Contains("(character 5): move 3777 has no row in Move.csv", StringComparison.Ordinal));
+        Assert.True(log.Contains("hit points 0 is outside"));
+    }
+
+    [Fact]
+    public void The_player_can_quit_from_it()
+    {
+        DataErrorScene.OpenIfBroken(game.Host);
+        game.RunFrames(2);
+        game.Click(WidgetStage.Collect(game.Root).Single(e => e.Name == "BtnQuit"));
+        game.RunFrames(1);
+        Assert.True(game.Host.QuitRequested);
+    }
+
+    [Fact]
+    public void Sound_tables_open_nothing()
+    {
+        ProgressionTables.Reset();
+        CmnFuncUI.ResourceSource = new FolderResourceSource(TestContent.GameRoot);
+        Assert.False(DataErrorScene.OpenIfBroken(game.Host));
+    }
+}
