@@ -18,10 +18,14 @@ internal sealed record HostOptions
     public string? ScreenshotFile { get; init; }
     public int Frames { get; init; }
     public int BenchFrames { get; init; }
+    public bool FirstFrame { get; init; }
     public bool ShowHelp { get; init; }
 
     /// <summary>True when the host renders a fixed number of frames and exits by itself.</summary>
     public bool IsBatch => ScreenshotFile is not null || BenchFrames > 0;
+
+    /// <summary>True when the host closes by itself after a task, with nobody at the window.</summary>
+    public bool IsUnattended => IsBatch || FirstFrame;
 
     public const string Usage = """
         Usage: Tessaloc.Desktop [options]
@@ -35,6 +39,8 @@ internal sealed record HostOptions
           --frames N            number of frames for --screenshot
           --bench-frames N      render N frames per scene without waiting for vsync and print
                                 the mean and 99th-percentile CPU time per frame
+          --first-frame         show the first frame of the start scene, print how long after
+                                the process started it was on screen, and exit (the start-up bench)
           --help                show this text
         """;
 
@@ -75,6 +81,9 @@ internal sealed record HostOptions
                 case "--bench-frames":
                     options = options with { BenchFrames = PositiveInt(Value(args, ref i, arg), arg) };
                     break;
+                case "--first-frame":
+                    options = options with { FirstFrame = true };
+                    break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
                     break;
@@ -89,6 +98,8 @@ internal sealed record HostOptions
             throw new HostOptionsException("--frames is only used with --screenshot FILE");
         if (options.ScreenshotFile is not null && options.BenchFrames > 0)
             throw new HostOptionsException("--screenshot and --bench-frames cannot be combined");
+        if (options.FirstFrame && options.IsBatch)
+            throw new HostOptionsException("--first-frame cannot be combined with --screenshot or --bench-frames");
         if (options.Scenes.Count > 1 && options.BenchFrames == 0)
             throw new HostOptionsException("more than one --scene is only accepted with --bench-frames");
         if (options.ResourcesDir is not null && !Directory.Exists(options.ResourcesDir))

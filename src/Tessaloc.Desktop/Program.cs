@@ -6,6 +6,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        StartupPhases.Mark("main");
         HostOptions options;
         try
         {
@@ -28,7 +29,7 @@ internal static class Program
         string resourceRoot = Path.GetFullPath(options.ResourcesDir ?? Path.Combine(AppContext.BaseDirectory, "resources"));
         // The tables come from the same root as the pictures and sounds.
         CmnFuncUI.ResourceSource = new FolderResourceSource(resourceRoot);
-        var fatal = new FatalErrorReporter(log, showMessage: !options.IsBatch);
+        var fatal = new FatalErrorReporter(log, showMessage: !options.IsUnattended);
         AppDomain.CurrentDomain.UnhandledException += (_, e) => fatal.Report(e.ExceptionObject as Exception);
         TaskScheduler.UnobservedTaskException += (_, e) =>
         {

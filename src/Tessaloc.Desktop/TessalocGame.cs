@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Tessaloc.Platform;
@@ -36,6 +37,7 @@ internal sealed class TessalocGame : Game
     private int benchWarmUp;
     private Point windowedSize;
     private bool applyingSize;
+    private bool firstBuilt;
 
     public TessalocGame(HostOptions options, ErrorLog log, string resourceRoot, string settingsDir)
     {
@@ -74,6 +76,7 @@ internal sealed class TessalocGame : Game
 
     protected override void LoadContent()
     {
+        StartupPhases.Mark("window");
         var audio = AudioDevice.Open(log);
         atlas = new PictureAtlas(GraphicsDevice);
         fonts = new GameFonts(resourceRoot, atlas.FirstPage, atlas.PictureSpace);
@@ -100,6 +103,7 @@ internal sealed class TessalocGame : Game
         }
         if (options.ScreenshotFile is not null)
             captureTarget = new RenderTarget2D(GraphicsDevice, size.X, size.Y);
+        StartupPhases.Mark("content");
         if (options.BenchFrames > 0)
         {
             foreach (var scene in options.Scenes.DefaultIfEmpty(SceneCatalog.StartScene(host)))
@@ -125,6 +129,11 @@ internal sealed class TessalocGame : Game
             SetFullScreen(!graphics.IsFullScreen);
         float delta = options.IsBatch ? FrameStep : (float)gameTime.ElapsedGameTime.TotalSeconds;
         lastDrawList = host.RunFrame(delta);
+        if (!firstBuilt)
+        {
+            firstBuilt = true;
+            StartupPhases.Mark("first frame built");
+        }
         CurrentBench?.EndUpdate();
         if (host.QuitRequested)
             Exit();
@@ -142,6 +151,8 @@ internal sealed class TessalocGame : Game
             GraphicsDevice.SetRenderTarget(captureTarget);
         GraphicsDevice.Clear(Backdrop);
         renderer.Render(lastDrawList, capture ? captureTarget!.Width : size.X, capture ? captureTarget!.Height : size.Y);
+        if (frame == 1)
+            StartupPhases.Mark("drawn");
         if (capture)
         {
             GraphicsDevice.SetRenderTarget(null);
@@ -181,6 +192,19 @@ internal sealed class TessalocGame : Game
             Console.WriteLine(FormattableString.Invariant(
                 $"bench ratio {b.Scene}/{baseline.Scene}: mean {b.Mean / baseline.Mean:0.00}x, p99 {b.P99 / baseline.P99:0.00}x"));
         Exit();
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        // The start-up bench waits for this line: the first frame of the start scene is on screen.
+        if (options.FirstFrame && frame == 1)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"first frame {StartupPhases.SinceProcessStart:0} ms after the process started"));
+            Console.WriteLine(StartupPhases.Report());
+            Exit();
+        }
     }
 
     private void SaveScreenshot()

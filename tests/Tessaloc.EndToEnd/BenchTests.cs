@@ -1,6 +1,9 @@
 namespace Tessaloc.EndToEnd;
 
-/// <summary>The frame bench runs its scenes one after another and reports each and their ratio.</summary>
+/// <summary>
+/// The frame bench runs its scenes one after another and reports each and their ratio; the start-up
+/// bench's probe shows the start scene once and says when its first frame was on screen.
+/// </summary>
 public sealed class BenchTests
 {
     [SkippableFact]
@@ -13,5 +16,15 @@ public sealed class BenchTests
         Assert.Matches(@"bench DevBusy: 20 frames, mean [0-9.]+ ms .*p99 [0-9.]+ ms", run.Stdout);
         Assert.Matches(@"bench DevEmpty: 20 frames, mean [0-9.]+ ms", run.Stdout);
         Assert.Matches(@"bench ratio DevBusy/DevEmpty: mean [0-9.]+x, p99 [0-9.]+x", run.Stdout);
+    }
+
+    [SkippableFact]
+    public void FirstFrameReportsTheStartAndCloses()
+    {
+        using var display = new XvfbDisplay();
+        using var temp = new TempFolder();
+        using var run = DesktopHostProcess.RunToEnd(display, temp.File("settings"), ["--size", CanvasPixels.SizeOption, "--first-frame"]);
+        Assert.Matches(@"first frame [0-9]+ ms after the process started", run.Stdout);
+        Assert.Matches(@"start-up phases: main [0-9]+ ms, window [0-9]+ ms, content [0-9]+ ms, first frame built [0-9]+ ms, drawn [0-9]+ ms", run.Stdout);
     }
 }

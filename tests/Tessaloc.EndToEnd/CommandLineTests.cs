@@ -14,6 +14,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--scene", "NoSuchScene" }, "there is no scene \"NoSuchScene\"")]
     [InlineData(new[] { "--resources", "/no/such/folder" }, "--resources")]
     [InlineData(new[] { "--windowed" }, "unknown option '--windowed'")]
+    [InlineData(new[] { "--first-frame", "--bench-frames", "5" }, "--first-frame cannot be combined")]
     public void BadOptionsAreRefusedWithAMessage(string[] args, string message)
     {
         using var temp = new TempFolder();
