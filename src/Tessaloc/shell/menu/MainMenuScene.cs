@@ -76,8 +76,9 @@ public static class MainMenuScene
         var keys = menuElement.Add(new PanelKeys { Loading = menu.Loading, Tips = menu.Tips, Menu = menu });
         keys.Panels.AddRange([stagePanel, shopPanel, guidePanel, diyPanel]);
         keys.AddScopes(scene, menu.BtnPlay);
+        // Opened a moment after the menu, so the panel is the newer focus level, as after a press of 自定义.
         if (iOpen == "DIY")
-            menu.OpenDIYPanel();
+            host.Routines.After(0f, menu.OpenDIYPanel, menu);
     }
 
     private static void TryPlayMusic(GameHost iHost, SoundSource iMusic)
