@@ -16,14 +16,14 @@ public partial class BaseUIEngine
     }
 
     /// <summary>
-    /// A move button was pressed. Ignored once the battle is over; a big move without special Qi
+    /// A move button was pressed. Ignored once the battle is over or while it is watched; a big move without special Qi
     /// shows the refusal; a locked button sends nothing.
     /// </summary>
     public void MakeMove(IMoveButton iCtrler)
     {
         ArgumentNullException.ThrowIfNull(iCtrler);
         var e = Engine;
-        if (e.GameOver)
+        if (e.GameOver || Driver != null)
             return;
         if (iCtrler.MType == MoveType.Big && (iCtrler.IsBlue ? e.Blue : e.Red).SpQi == 0)
             View?.ShowInfo(NoSpQiInfo);

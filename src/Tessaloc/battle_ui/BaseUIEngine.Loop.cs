@@ -40,6 +40,11 @@ public partial class BaseUIEngine
 
     private void RunningStep(BaseEngine e, float d)
     {
+        if (Driver != null)
+        {
+            DrivenStep(d);
+            return;
+        }
         timeCount += d;
         battleCounter += d;
         if (battleCounter >= btlUnitTime)
@@ -96,6 +101,20 @@ public partial class BaseUIEngine
             buildingCounter = 0;
         }
         SetCountDown((int)(bldingUnitTime - buildingCounter));
+    }
+
+    // A watched battle keeps the loop's pace, but its ticks, decisions and buildings are the
+    // journal's, and so is its clock: the ticks set it, and the count-down with it.
+    private void DrivenStep(float d)
+    {
+        battleCounter += d;
+        if (battleCounter >= btlUnitTime)
+        {
+            Driver!.TickDue();
+            battleCounter = 0;
+        }
+        if (engine is BossEngine && cntDownFlag)
+            SetCountDown((int)Math.Max(0f, bldingUnitTime - buildingCounter));
     }
 
     /// <summary>The building count-down display.</summary>

@@ -95,6 +95,17 @@ public partial class BaseUIEngine : IMoveCommander
     /// <summary>Hears every call into the engine.</summary>
     public IBattleRecorder? Recorder { get; set; }
 
+    /// <summary>Plays a watched battle's calls in place of the loop's own ticks, AIs and buildings;
+    /// while one is set the move buttons send nothing.</summary>
+    public IBattleDriver? Driver { get; set; }
+
+    /// <summary>Game seconds of the building count-down so far.</summary>
+    public float BuildingCounter
+    {
+        get => buildingCounter;
+        set => buildingCounter = value;
+    }
+
     public BaseEngine Engine => engine ?? throw new InvalidOperationException("the battle is not set up");
 
     public EngineType EngineKind => egType;

@@ -1,3 +1,4 @@
+using System.Collections.ObjectModel;
 using Proto;
 
 namespace Tessaloc;
@@ -20,6 +21,11 @@ public class PVPEngine : BaseEngine
     protected readonly List<int> blueBuffs = [];
     protected readonly List<int> redBuffs = [];
 
+    // Read-only views over the lists above, made once: the lists themselves stay the engine's.
+    private ReadOnlyCollection<int>? spView;
+    private ReadOnlyCollection<int>? blueView;
+    private ReadOnlyCollection<int>? redView;
+
     // One GameOver per battle: when both fighters fall in the same release, the second death
     // must not report a second, contradicting end.
     protected bool endReported;
@@ -37,13 +43,13 @@ public class PVPEngine : BaseEngine
     }
 
     /// <summary>The effect ids that may still be taken, in pool order.</summary>
-    public IReadOnlyList<int> SpBuffs => spBuffs;
+    public IReadOnlyList<int> SpBuffs => spView ??= spBuffs.AsReadOnly();
 
     /// <summary>What the blue side has taken, in order.</summary>
-    public IReadOnlyList<int> BlueBuffs => blueBuffs;
+    public IReadOnlyList<int> BlueBuffs => blueView ??= blueBuffs.AsReadOnly();
 
     /// <summary>What the red side has taken, in order.</summary>
-    public IReadOnlyList<int> RedBuffs => redBuffs;
+    public IReadOnlyList<int> RedBuffs => redView ??= redBuffs.AsReadOnly();
 
     private void FillPool()
     {

@@ -100,6 +100,11 @@ public partial class BattleCtrler
     /// <summary>The pause button (true) and the resume button (false): the stats panel goes with the pause.</summary>
     public void GamePauseClick(bool iPause)
     {
+        if (Watching)
+        {
+            TogglePlay?.Invoke();
+            return;
+        }
         if (DetailPanel != null)
         {
             DetailPanel.Element.SetActive(iPause);
