@@ -79,13 +79,14 @@ public static class MainMenuScene
         var keys = menuElement.Add(new PanelKeys { Loading = menu.Loading, Tips = menu.Tips, Menu = menu });
         keys.Panels.AddRange([stagePanel, shopPanel, guidePanel, diyPanel, replaysPanel.Element]);
         keys.AddScopes(scene, menu.BtnPlay);
+        // Opened a moment after the menu, so the panel is the newer focus level, as after a press of 自定义.
         if (iOpen == "DIY")
-            menu.OpenDIYPanel();
-        // Back from a replay, the list it was chosen from.
+            host.Routines.After(0f, menu.OpenDIYPanel, menu);
+        // Back from a replay, the list it was chosen from (a moment later too, for the same reason).
         if (ReplayLaunch.OpenListOnReturn)
         {
             ReplayLaunch.OpenListOnReturn = false;
-            replaysPanel.Open();
+            host.Routines.After(0f, replaysPanel.Open, menu);
         }
     }
 
