@@ -107,8 +107,9 @@ public sealed class DamagedInstallTests
         float scale = width / 1920f;
         int Count(float x0, float y0, float x1, float y1, Func<int, int, int, bool> test) =>
             image.Count((int)(x0 * scale), (int)((960 - y0) * scale), (int)(x1 * scale), (int)((960 - y1) * scale), test);
-        // Blue stands there painted in ink where its robe would be; red has its own pictures.
-        int trunk = Count(455, 540, 505, 400, (r, g, b) => r + g + b < 150);
+        // Blue stands there painted in ink where its light robe would be (under its effects' blue
+        // glow at times, which leaves red and green low); red has its own pictures.
+        int trunk = Count(455, 540, 505, 400, (r, g, b) => r < 60 && g < 70);
         Assert.True(trunk > (int)(50 * scale) * (int)(140 * scale) / 3, $"the blue fighter should stand there painted in ink ({trunk} dark pixels)");
         Assert.True(Count(1220, 560, 1560, 300, (r, g, b) => r > b + 50 && r > g + 40 && r > 110) > 2000, "the red fighter should stand on the right");
         // The painted ground is dark where the shipped one is light paper.
