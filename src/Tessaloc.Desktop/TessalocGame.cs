@@ -82,7 +82,7 @@ internal sealed class TessalocGame : Game
         fonts = new GameFonts(resourceRoot, atlas.FirstPage, atlas.PictureSpace);
         batch = new QuadBatch(GraphicsDevice);
         renderer = new DrawListRenderer(batch, fonts, atlas);
-        var backend = new DesktopBackend(new DesktopGraphics(GraphicsDevice, atlas), new DesktopAudio(audio, log), new DesktopFontMetrics(fonts));
+        var backend = new DesktopBackend(new DesktopGraphics(atlas), new DesktopAudio(audio, log), new DesktopFontMetrics(fonts));
         var size = BackBufferSize();
         host = new GameHost(backend, new GameHostOptions
         {
