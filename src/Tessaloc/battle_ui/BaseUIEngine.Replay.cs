@@ -28,6 +28,9 @@ public partial class BaseUIEngine
     /// <summary>One engine tick, as the loop runs it, with the battle clock the journal gives for it.</summary>
     public void ReplayTick(float iBattleTime)
     {
+        // The count-down runs on the same game time as the clock, so the journal's clock drives both.
+        if (cntDownFlag)
+            buildingCounter += Math.Max(0f, iBattleTime - timeCount);
         timeCount = iBattleTime;
         Recorder?.Tick(iBattleTime);
         Engine.AutoBattle();
@@ -50,5 +53,6 @@ public partial class BaseUIEngine
         var boss = Engine as BossEngine ?? throw new InvalidOperationException("only a boss stage has buildings");
         Recorder?.Building();
         boss.ExecuteBuilding();
+        buildingCounter = 0;
     }
 }

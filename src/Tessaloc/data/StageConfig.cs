@@ -1,3 +1,4 @@
+using System.Collections.ObjectModel;
 using Tessaloc;
 
 /// <summary>One row of "CSV/Stage": a playable stage with its boss and effect pools.</summary>
@@ -5,9 +6,11 @@ public sealed class StageConfig
 {
     internal readonly int id;
     internal readonly int bossID;
-    internal readonly List<int> playerBuffs;
-    internal readonly List<int> bossBuffs;
-    internal readonly List<int> commonBuffs;
+    // Handed out as read-only views: a row lives for the whole run, so a caller that cast a
+    // list back and changed it would change every later battle's pools.
+    private readonly ReadOnlyCollection<int> playerBuffs;
+    private readonly ReadOnlyCollection<int> bossBuffs;
+    private readonly ReadOnlyCollection<int> commonBuffs;
     internal readonly List<int> hiddenBuffs;
     internal readonly int stgDes;
 
@@ -15,9 +18,9 @@ public sealed class StageConfig
     {
         id = iRow.Int(0);
         bossID = iRow.Int(1);
-        playerBuffs = iRow.IntList(2, iSkipEmpty: true);
-        bossBuffs = iRow.IntList(3, iSkipEmpty: true);
-        commonBuffs = iRow.IntList(4, iSkipEmpty: true);
+        playerBuffs = iRow.IntList(2, iSkipEmpty: true).AsReadOnly();
+        bossBuffs = iRow.IntList(3, iSkipEmpty: true).AsReadOnly();
+        commonBuffs = iRow.IntList(4, iSkipEmpty: true).AsReadOnly();
         hiddenBuffs = iRow.IntList(5, iSkipEmpty: true);
         stgDes = iRow.IntOrZero(6);
     }

@@ -1,3 +1,4 @@
+using System.Collections.ObjectModel;
 using Proto;
 
 namespace Tessaloc;
@@ -20,6 +21,11 @@ public class PVPEngine : BaseEngine
     protected readonly List<int> blueBuffs = [];
     protected readonly List<int> redBuffs = [];
 
+    // Read-only views over the lists above, made once: the lists themselves stay the engine's.
+    private ReadOnlyCollection<int>? spView;
+    private ReadOnlyCollection<int>? blueView;
+    private ReadOnlyCollection<int>? redView;
+
     // One GameOver per battle: when both fighters fall in the same release, the second death
     // must not report a second, contradicting end.
     protected bool endReported;
@@ -37,13 +43,13 @@ public class PVPEngine : BaseEngine
     }
 
     /// <summary>The effect ids that may still be taken, in pool order.</summary>
-    public IReadOnlyList<int> SpBuffs => spBuffs;
+    public IReadOnlyList<int> SpBuffs => spView ??= spBuffs.AsReadOnly();
 
     /// <summary>What the blue side has taken, in order.</summary>
-    public IReadOnlyList<int> BlueBuffs => blueBuffs;
+    public IReadOnlyList<int> BlueBuffs => blueView ??= blueBuffs.AsReadOnly();
 
     /// <summary>What the red side has taken, in order.</summary>
-    public IReadOnlyList<int> RedBuffs => redBuffs;
+    public IReadOnlyList<int> RedBuffs => redView ??= redBuffs.AsReadOnly();
 
     private void FillPool()
     {
@@ -87,12 +93,9 @@ public class PVPEngine : BaseEngine
     /// </summary>
     public virtual bool ExecuteBuff(int id, bool isBlue)
     {
-        if (!spBuffs.Contains(id))
+        if (!CanTake(id, isBlue))
             return false;
         var yours = isBlue ? blueBuffs : redBuffs;
-        var theirs = isBlue ? redBuffs : blueBuffs;
-        if (!CheckFormula(id, yours, theirs, spBuffs))
-            return false;
         spBuffs.Remove(id);
         yours.Add(id);
         var taker = isBlue ? Blue : Red;
@@ -101,6 +104,11 @@ public class PVPEngine : BaseEngine
         Events.Add(BattleEvent.BuffRefresh(taker, id));
         return true;
     }
+
+    /// <summary>The side <paramref name="isBlue"/> may take effect <paramref name="id"/> from the
+    /// pool now; asking changes nothing.</summary>
+    public bool CanTake(int id, bool isBlue) =>
+        spBuffs.Contains(id) && CheckFormula(id, isBlue ? blueBuffs : redBuffs, isBlue ? redBuffs : blueBuffs, spBuffs);
 
     // A super effect may be taken once none of its ingredients is left in the pool and the taker
     // holds at least as many of them as the other side; the counts in the formula do not matter.

@@ -14,6 +14,9 @@ public static class GameScenes
 
     public const string Battle = BattleScene.Name;
 
+    /// <summary>A battle's journal watched on the battle screen (the menu's replays list opens it).</summary>
+    public const string Replay = ReplayScene.Name;
+
     /// <summary>What is wrong with the game's tables, opened at start instead of the menu when the content check fails.</summary>
     public const string DataError = DataErrorScene.Name;
 
@@ -22,6 +25,7 @@ public static class GameScenes
         scenes.Register(MainMenu, MainMenuScene.Build);
         scenes.Register(Customise, scene => MainMenuScene.Build(scene, "DIY"));
         scenes.Register(Battle, BattleScene.Build);
+        scenes.Register(Replay, ReplayScene.Build);
         scenes.Register(DataError, DataErrorScene.Build);
     }
 }

@@ -54,6 +54,21 @@ public class EffectTableTests
     }
 
     [Fact]
+    public void AStageRowsPoolsCannotBeChangedThroughWhatItHandsOut()
+    {
+        ProgressionTables.UseMemory((Stage, "2002,3,100/101,102,113,700,"));
+        var mgr = StageConfigMgr.Instance;
+        mgr.Init();
+        var stage = mgr.Get(2002)!;
+        foreach (var pool in new[] { stage.PlayerBuffs, stage.BossBuffs, stage.CommonBuffs })
+        {
+            Assert.IsNotType<List<int>>(pool);
+            Assert.Throws<NotSupportedException>(() => ((IList<int>)pool).Add(1));
+        }
+        Assert.Equal([100, 101], mgr.Get(2002)!.PlayerBuffs);
+    }
+
+    [Fact]
     public void AStageRowSkipsEmptyListItems()
     {
         ProgressionTables.UseMemory((Stage, "2002,3,100//101,,113/,700/704,\n2000,2,,,,,302000"));

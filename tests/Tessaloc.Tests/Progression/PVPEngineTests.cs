@@ -28,6 +28,17 @@ public class PVPEngineTests
     }
 
     [Fact]
+    public void ThePoolAndThePicksCannotBeChangedThroughWhatTheEngineHandsOut()
+    {
+        var engine = Engine(Table(20, "1000/1001"));
+        foreach (var list in new[] { engine.SpBuffs, engine.BlueBuffs, engine.RedBuffs })
+        {
+            Assert.IsNotType<List<int>>(list);
+            Assert.Throws<NotSupportedException>(() => ((IList<int>)list).Clear());
+        }
+    }
+
+    [Fact]
     public void WithFiveSuperEffectsOneDrawDropsOne()
     {
         var engine = Engine(Table(30, "", "", "", "", ""));

@@ -9,7 +9,7 @@ using Tessaloc.Journal;
 /// made by others (the buff panel of a watched battle) are recorded and checked the same way,
 /// and the cursor goes on after them.
 /// </summary>
-public sealed class JournalCursor
+public sealed class JournalCursor : IBattleDriver
 {
     private readonly BattleJournal journal;
     private readonly BaseUIEngine ui;
@@ -30,6 +30,9 @@ public sealed class JournalCursor
     }
 
     public BattleJournal Journal => journal;
+
+    /// <summary>The loop the calls go into.</summary>
+    public BaseUIEngine UI => ui;
 
     /// <summary>The calls made so far, recorded anew.</summary>
     public JournalRecorder Replayed { get; }
@@ -66,9 +69,55 @@ public sealed class JournalCursor
     /// <exception cref="JournalException">The call cannot be made here, or the loop made another.</exception>
     public void Step()
     {
-        var next = Next ?? throw new JournalException("the journal holds no more calls");
+        var next = Next ?? throw new JournalException(JournalFault.WentAnotherWay, "the journal holds no more calls");
         Make(next);
         Check();
+    }
+
+    /// <summary>
+    /// A call of a panel the player worked: the buff panel's offers, buys, refreshes and close,
+    /// and the picks of the two-player opening choice. A watched battle leaves them to its panels.
+    /// </summary>
+    public static bool IsPanelCall(JournalEntry iEntry) => iEntry.CallCase is JournalEntry.CallOneofCase.Offer
+        or JournalEntry.CallOneofCase.Take or JournalEntry.CallOneofCase.Refresh
+        or JournalEntry.CallOneofCase.BuildingEnd or JournalEntry.CallOneofCase.Pick;
+
+    /// <summary>
+    /// A watched battle's tick: the calls due before it (what followed a panel, a building), the
+    /// tick, then the decisions and commands made in the same frame after it. Stops before a
+    /// panel's call, which the panel makes when its event is shown.
+    /// </summary>
+    public void TickDue()
+    {
+        if (Held)
+            return;
+        while (Next is { CallCase: JournalEntry.CallOneofCase.Decision or JournalEntry.CallOneofCase.Command or JournalEntry.CallOneofCase.Building })
+            Step();
+        if (Next is not { CallCase: JournalEntry.CallOneofCase.Ticks })
+            return;
+        Step();
+        SettleFrame();
+    }
+
+    /// <summary>While set, <see cref="TickDue"/> makes no call: the watched battle shows what it has and waits.</summary>
+    public bool Held { get; set; }
+
+    /// <summary>The decisions and commands that follow the last tick made.</summary>
+    public void SettleFrame()
+    {
+        while (Next is { CallCase: JournalEntry.CallOneofCase.Decision or JournalEntry.CallOneofCase.Command })
+            Step();
+    }
+
+    /// <summary>
+    /// Brings a loop without a view to a watched battle's moment <paramref name="iTicks"/>: the
+    /// state <see cref="TickDue"/> leaves after that tick. Events are taken into the hashes unshown.
+    /// </summary>
+    public void SeekTo(long iTicks)
+    {
+        RunToTick(iTicks);
+        SettleFrame();
+        ui.DrainEvents();
     }
 
     /// <summary>
@@ -107,13 +156,13 @@ public sealed class JournalCursor
         for (int i = checkedUpTo; i < done.Count; i++)
         {
             if (i >= all.Count)
-                throw new JournalException($"the replay went another way after the last of {all.Count} entries: it made {done[i]}");
+                throw new JournalException(JournalFault.WentAnotherWay, $"the replay went another way after the last of {all.Count} entries: it made {done[i]}");
             bool last = i == done.Count - 1;
             bool same = last && done[i].CallCase == JournalEntry.CallOneofCase.Ticks && all[i].CallCase == JournalEntry.CallOneofCase.Ticks
                 ? done[i].Ticks <= all[i].Ticks
                 : done[i].Equals(all[i]);
             if (!same)
-                throw new JournalException($"the replay went another way at entry {i + 1} of {all.Count}: recorded {all[i]}, replayed {done[i]}");
+                throw new JournalException(JournalFault.WentAnotherWay, $"the replay went another way at entry {i + 1} of {all.Count}: recorded {all[i]}, replayed {done[i]}");
         }
         checkedUpTo = Math.Max(0, done.Count - 1);
     }
@@ -126,7 +175,7 @@ public sealed class JournalCursor
         var done = Replayed.Journal.Entries;
         var all = journal.Entries;
         if (done.Count != all.Count || (done.Count > 0 && !done[^1].Equals(all[^1])))
-            throw new JournalException($"the replay stopped at entry {done.Count} of {all.Count}");
+            throw new JournalException(JournalFault.WentAnotherWay, $"the replay stopped at entry {done.Count} of {all.Count}");
     }
 
     private void Make(JournalEntry iEntry)
@@ -163,12 +212,12 @@ public sealed class JournalCursor
                     ui.PickBuff(iEntry.Pick.Id, iEntry.Pick.Blue);
                     break;
                 default:
-                    throw new JournalException($"entry {Replayed.Journal.Entries.Count + 1} of the journal holds no call");
+                    throw new JournalException(JournalFault.Damaged, $"entry {Replayed.Journal.Entries.Count + 1} of the journal holds no call");
             }
         }
         catch (InvalidOperationException e)
         {
-            throw new JournalException($"entry {Replayed.Journal.Entries.Count + 1} of the journal cannot be made here: {e.Message}");
+            throw new JournalException(JournalFault.WentAnotherWay, $"entry {Replayed.Journal.Entries.Count + 1} of the journal cannot be made here: {e.Message}");
         }
     }
 }

@@ -32,7 +32,7 @@ public static class JournalFile
     {
         ArgumentNullException.ThrowIfNull(iPath);
         if (!GuardedFile.TryRead(iPath, ResourceKind.Journal, out var bytes, out var problem))
-            throw new JournalException(Refusal(iPath, problem!));
+            throw new JournalException(problem!.Problem == FileProblemKind.TooLarge ? JournalFault.Damaged : JournalFault.NotAJournal, Refusal(iPath, problem));
         return Decode(bytes, iPath);
     }
 
@@ -50,26 +50,26 @@ public static class JournalFile
     public static BattleJournal Decode(ReadOnlySpan<byte> iBytes, string iName)
     {
         if (iBytes.Length > MaxFileBytes)
-            throw new JournalException($"{iName} is oversized: more than a battle journal may hold ({MaxFileBytes} bytes)");
+            throw new JournalException(JournalFault.Damaged, $"{iName} is oversized: more than a battle journal may hold ({MaxFileBytes} bytes)");
         if (iBytes.Length == 0)
-            throw new JournalException($"{iName} is empty, not a battle journal");
+            throw new JournalException(JournalFault.NotAJournal, $"{iName} is empty, not a battle journal");
         if (!iBytes[..Math.Min(iBytes.Length, Mark.Length)].SequenceEqual(Mark[..Math.Min(iBytes.Length, Mark.Length)]))
-            throw new JournalException($"{iName} is not a battle journal: it does not begin with the journal mark");
+            throw new JournalException(JournalFault.NotAJournal, $"{iName} is not a battle journal: it does not begin with the journal mark");
         if (iBytes.Length < HeaderBytes + ChecksumBytes)
-            throw new JournalException($"{iName} is truncated: {iBytes.Length} bytes, fewer than an empty journal takes");
+            throw new JournalException(JournalFault.Damaged, $"{iName} is truncated: {iBytes.Length} bytes, fewer than an empty journal takes");
         uint length = BinaryPrimitives.ReadUInt32LittleEndian(iBytes[Mark.Length..HeaderBytes]);
         if (length > MaxFileBytes - HeaderBytes - ChecksumBytes)
-            throw new JournalException($"{iName} is damaged: its header announces a journal of {length} bytes, more than a battle journal may hold");
+            throw new JournalException(JournalFault.Damaged, $"{iName} is damaged: its header announces a journal of {length} bytes, more than a battle journal may hold");
         long whole = HeaderBytes + (long)length + ChecksumBytes;
         if (iBytes.Length < whole)
-            throw new JournalException($"{iName} is truncated: it holds {iBytes.Length} of the {whole} bytes its header announces");
+            throw new JournalException(JournalFault.Damaged, $"{iName} is truncated: it holds {iBytes.Length} of the {whole} bytes its header announces");
         if (iBytes.Length > whole)
-            throw new JournalException($"{iName} is damaged: {iBytes.Length - whole} bytes follow the end of its journal");
+            throw new JournalException(JournalFault.Damaged, $"{iName} is damaged: {iBytes.Length - whole} bytes follow the end of its journal");
         var body = iBytes[..(HeaderBytes + (int)length)];
         Span<byte> sum = stackalloc byte[ChecksumBytes];
         SHA256.HashData(body, sum);
         if (!CryptographicOperations.FixedTimeEquals(sum, iBytes[^ChecksumBytes..]))
-            throw new JournalException($"{iName} has been changed or damaged since it was written: its checksum does not match");
+            throw new JournalException(JournalFault.Damaged, $"{iName} has been changed or damaged since it was written: its checksum does not match");
         BattleJournal journal;
         try
         {
@@ -77,11 +77,11 @@ public static class JournalFile
         }
         catch (InvalidProtocolBufferException e)
         {
-            throw new JournalException($"{iName} is damaged: {e.Message}");
+            throw new JournalException(JournalFault.Damaged, $"{iName} is damaged: {e.Message}");
         }
         var fault = JournalBounds.Fault(journal);
         if (fault != null)
-            throw new JournalException($"{iName} is out of bounds: {fault}");
+            throw new JournalException(JournalFault.Damaged, $"{iName} is out of bounds: {fault}");
         return journal;
     }
 
@@ -109,10 +109,10 @@ public static class JournalFile
     {
         ArgumentNullException.ThrowIfNull(iJournal);
         if (JournalBounds.Fault(iJournal) is { } fault)
-            throw new JournalException($"the journal would not be read back: {fault}; not written");
+            throw new JournalException(JournalFault.Damaged, $"the journal would not be read back: {fault}; not written");
         var bytes = Encode(iJournal);
         if (bytes.Length > MaxFileBytes)
-            throw new JournalException($"the journal takes {bytes.Length} bytes, more than a battle journal may hold ({MaxFileBytes} bytes); not written");
+            throw new JournalException(JournalFault.Damaged, $"the journal takes {bytes.Length} bytes, more than a battle journal may hold ({MaxFileBytes} bytes); not written");
         var full = Path.GetFullPath(iPath);
         var temp = full + ".tmp";
         try

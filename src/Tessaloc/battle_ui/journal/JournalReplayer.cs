@@ -18,11 +18,11 @@ public static class JournalReplayer
         ArgumentNullException.ThrowIfNull(iJournal);
         ArgumentNullException.ThrowIfNull(iTablesHash);
         if (iJournal.FormatVersion != JournalRecorder.FormatVersion)
-            throw new JournalException($"the journal has format version {iJournal.FormatVersion}; this game reads version {JournalRecorder.FormatVersion} only");
+            throw new JournalException(JournalFault.OtherVersion, $"the journal has format version {iJournal.FormatVersion}; this game reads version {JournalRecorder.FormatVersion} only");
         if (JournalBounds.Fault(iJournal) is { } fault)
-            throw new JournalException($"the journal is out of bounds: {fault}");
+            throw new JournalException(JournalFault.Damaged, $"the journal is out of bounds: {fault}");
         if (!iJournal.TablesSha256.Span.SequenceEqual(iTablesHash))
-            throw new JournalException(
+            throw new JournalException(JournalFault.OtherTables,
                 $"the journal was recorded with other tables (SHA-256 {Short(iJournal.TablesSha256.ToByteArray())}); " +
                 $"the tables here hash to {Short(iTablesHash)}, so the battle would not replay the same. Replay refused.");
         BattleInput input;
@@ -32,16 +32,17 @@ public static class JournalReplayer
         }
         catch (Google.Protobuf.InvalidProtocolBufferException e)
         {
-            throw new JournalException("the journal's battle input is damaged: " + e.Message);
+            throw new JournalException(JournalFault.Damaged, "the journal's battle input is damaged: " + e.Message);
         }
         if (JournalBounds.InputFault(input) is { } inputFault)
-            throw new JournalException($"the journal is out of bounds: {inputFault}");
+            throw new JournalException(JournalFault.Damaged, $"the journal is out of bounds: {inputFault}");
         return input;
     }
 
-    /// <summary>Sets <paramref name="iUI"/> up from the journal's input and starts the fight, as the recording did.</summary>
+    /// <summary>Sets <paramref name="iUI"/> up from the journal's input and, unless told not to,
+    /// starts the fight at once (a screen starts it after its opening).</summary>
     /// <exception cref="JournalException">The input names what the tables lack, or a battle kind without an engine.</exception>
-    public static JournalCursor Start(BattleJournal iJournal, BattleInput iInput, BaseUIEngine iUI)
+    public static JournalCursor Start(BattleJournal iJournal, BattleInput iInput, BaseUIEngine iUI, bool iStartFight = true)
     {
         ArgumentNullException.ThrowIfNull(iJournal);
         ArgumentNullException.ThrowIfNull(iUI);
@@ -51,10 +52,11 @@ public static class JournalReplayer
         }
         catch (Exception e) when (e is BattleInputException or NotSupportedException)
         {
-            throw new JournalException("the journal's battle cannot be set up: " + e.Message);
+            throw new JournalException(JournalFault.CannotSetUp, "the journal's battle cannot be set up: " + e.Message);
         }
         var cursor = new JournalCursor(iJournal, iUI, iInput);
-        iUI.StartFight();
+        if (iStartFight)
+            iUI.StartFight();
         return cursor;
     }
 

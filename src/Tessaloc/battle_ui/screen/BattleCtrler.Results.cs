@@ -38,7 +38,7 @@ public partial class BattleCtrler
             yield return Wait.Seconds(iWaitingTime);
         SaveJournal();
         var settings = Host.Settings;
-        if (iVictory && UI.StageID == BaseUIEngine.TrainingStage)
+        if (iVictory && UI.StageID == BaseUIEngine.TrainingStage && !Replayed)
             settings.SetInt(CmnFuncUI.Trained, 1);
         Blue?.SoundPlayer?.Stop();
         Red?.SoundPlayer?.Stop();
@@ -55,10 +55,16 @@ public partial class BattleCtrler
         if (UI.Engine is BossEngine boss)
         {
             int reward = boss.Reward;
-            settings.SetInt(CmnFuncUI.CoinNow, Add(settings.GetInt(CmnFuncUI.CoinNow), reward));
-            settings.SetInt(CmnFuncUI.CoinAll, Add(settings.GetInt(CmnFuncUI.CoinAll), reward));
+            if (!Replayed)
+            {
+                settings.SetInt(CmnFuncUI.CoinNow, Add(settings.GetInt(CmnFuncUI.CoinNow), reward));
+                settings.SetInt(CmnFuncUI.CoinAll, Add(settings.GetInt(CmnFuncUI.CoinAll), reward));
+            }
             if (BattleInfo != null)
-                BattleInfo.Content = RewardText(reward, boss, iBlue is PVECharacter pve ? pve.BPGetCount : 0, UI.TimeCount);
+            {
+                BattleInfo.Content = (practice ? PracticeInfo + "\n" : "")
+                    + RewardText(reward, boss, iBlue is PVECharacter pve ? pve.BPGetCount : 0, UI.TimeCount);
+            }
         }
         if (BattleInfoBlue != null)
             BattleInfoBlue.Content = FighterStats(iBlue);
@@ -108,6 +114,11 @@ public partial class BattleCtrler
 
     public void ExitBattle()
     {
+        if (Watching)
+        {
+            LeaveWatch?.Invoke();
+            return;
+        }
         // Asked from the pause, cancelling goes back to the pause; asked from the fight, to the fight.
         exitFromPause = PausePanel is { ActiveSelf: true };
         UI.GamePause(true);

@@ -59,7 +59,7 @@ public partial class BattleCtrler : Behaviour, IBattleView
     private bool setUp;
 
     /// <summary>The loop; exists from the start, holds an engine once set up.</summary>
-    public BaseUIEngine UI => ui ??= new BaseUIEngine(new HostBattleClock(Host.Clock)) { View = this, BuffChooser = BuildingPanel };
+    public BaseUIEngine UI => ui ??= new BaseUIEngine((IBattleClock?)battleClock ?? new HostBattleClock(Host.Clock)) { View = this, BuffChooser = BuildingPanel };
 
     public bool IsSetUp => setUp;
 
@@ -87,8 +87,16 @@ public partial class BattleCtrler : Behaviour, IBattleView
                 Invoke(2f, ExecuteExit);
             return;
         }
-        setUp = true;
         StartJournal(loop);
+        Show(true);
+    }
+
+    // What the screen shows of a battle whose engine exists: the views, the buttons, the panels,
+    // the background and music, and with the opening, the fighters' lines and its wait.
+    private void Show(bool iOpening)
+    {
+        setUp = true;
+        var loop = UI;
         var engine = loop.Engine;
         Blue?.InitChara(engine.Blue, InfoBlue, CheckBuffs, true);
         Red?.InitChara(engine.Red, InfoRed, CheckBuffs, false);
@@ -98,8 +106,13 @@ public partial class BattleCtrler : Behaviour, IBattleView
         SetCountDown((int)BaseUIEngine.bldingUnitTime);
         if (BattleBG != null)
         {
-            BattleBG.Picture = CmnFuncUI.GetBGImage();
-            BattleBG.SetNativeSize();
+            var bg = CmnFuncUI.GetBGImage();
+            BattleBG.Picture = bg;
+            // The player's own background can be any size: it covers the stage, keeping its shape
+            // (the built-in one is the stage's size, so it stays as drawn).
+            var stage = BattleBG.Element.Parent?.Size ?? new System.Numerics.Vector2(bg.Width, bg.Height);
+            float cover = MathF.Max(stage.X / Math.Max(1, bg.Width), stage.Y / Math.Max(1, bg.Height));
+            BattleBG.Element.Size = new System.Numerics.Vector2(bg.Width * cover, bg.Height * cover);
         }
         if (BGMPlayer != null)
         {
@@ -123,6 +136,8 @@ public partial class BattleCtrler : Behaviour, IBattleView
         if (Info != null)
             Info.Content = pvp ? "请" + (d == 1 ? "红色方（右）" : "蓝色方（左）") + "方选择1个Buff" : "";
         BuffDtl?.Element.SetActive(false);
+        if (!iOpening)
+            return;
         Blue?.Chat(engine.Blue.Cfg.OpenWord, 3f, 0f);
         Red?.Chat(engine.Red.Cfg.OpenWord, 3f, 3f);
         StartRoutine(StartGame(BaseUIEngine.OpeningTime));
@@ -151,8 +166,31 @@ public partial class BattleCtrler : Behaviour, IBattleView
 
     protected override void Update()
     {
-        if (setUp)
+        if (!setUp)
+            return;
+        if (battleClock == null)
+        {
             UI.Frame(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+            return;
+        }
+        // A watched battle at another speed: its clock scales game time, and the loop runs that
+        // many frames' worth in steps of one, so it takes as many events and ticks as it would.
+        if (battleClock.Frozen || WatchFault != null)
+            return;
+        int steps = battleClock.Steps;
+        float d = Clock.DeltaTime / steps, u = Clock.UnscaledDeltaTime * battleClock.Speed / steps;
+        try
+        {
+            for (int i = 0; i < steps && !IsDestroyed; i++)
+                UI.Frame(d, u);
+        }
+        catch (JournalException e) when (Watching)
+        {
+            // The journal cannot go on here: the screen stops where it is and says why.
+            WatchFault = e;
+            battleClock.Frozen = true;
+            Host.Log.Error("the watched battle stopped", e);
+        }
     }
 
     public void InitMoveCtrler()

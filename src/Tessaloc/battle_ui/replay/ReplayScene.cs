@@ -1,0 +1,112 @@
+using System.Numerics;
+using Proto;
+using Tessaloc;
+using Tessaloc.Journal;
+using Tessaloc.Platform;
+
+/// <summary>
+/// The "Replay" scene: the battle screen driven by the journal of <see cref="ReplayLaunch.Current"/>,
+/// with the viewer's bar. A journal that cannot be replayed leaves the screen empty but for its
+/// reason and the way back.
+/// </summary>
+public static class ReplayScene
+{
+    public const string Name = "Replay";
+
+    public static readonly Rgba BarColour = new(0.04f, 0.03f, 0.03f, 0.78f);
+
+    public static void Build(Element scene)
+    {
+        var host = scene.Host ?? throw new InvalidOperationException("the replay is built inside a running host");
+        CmnFuncUI.Attach(host);
+        BattleScene.LoadTables();
+        var launch = ReplayLaunch.Current;
+        var c = BattleScene.Layout(host, scene);
+        var viewer = Bar(host, scene, launch?.Journal != null && (EngineType)launch.Journal.EngineType == EngineType.DoubleBattle);
+        if (launch == null)
+        {
+            viewer.ShowRefusal(new JournalException(JournalFault.NotAJournal, "no replay was chosen"));
+            return;
+        }
+        if (launch.Journal == null || launch.Refusal != null)
+        {
+            viewer.Launch = launch;
+            viewer.ShowRefusal(launch.Refusal ?? new JournalException(JournalFault.NotAJournal, launch.Name));
+            return;
+        }
+        try
+        {
+            c.SetUpWatch(launch.Journal, launch.From);
+        }
+        catch (JournalException e)
+        {
+            launch.Refusal = new JournalException(e.Fault, $"{launch.Name}: {e.Message}");
+            host.Log.Warning("replay refused: " + launch.Refusal.Message);
+            viewer.Launch = launch;
+            viewer.ShowRefusal(launch.Refusal);
+            return;
+        }
+        viewer.Attach(c, launch);
+    }
+
+    /// <summary>
+    /// The viewer's bar at the bottom between the player's buttons and the effect button (in a
+    /// two-player battle, where red's buttons take the bottom right, under the top row instead),
+    /// and its message in the middle.
+    /// </summary>
+    public static ReplayCtrler Bar(GameHost iHost, Element scene, bool iTwoPlayers)
+    {
+        var root = TemplateKit.Child(scene, "ReplayBar", scene.Size);
+        var viewer = root.Add<ReplayCtrler>();
+        var bar = TemplateKit.Child(root, "Controls", new Vector2(680f, 150f), Vector2.Zero, iTwoPlayers ? new Vector2(960f, 760f) : new Vector2(1195f, 88f));
+        var back = TemplateKit.Picture(bar, WidgetArt.Clear(iHost), BarColour);
+        back.Picture = null;
+        back.BlocksPointer = true;
+        viewer.Controls = bar;
+
+        viewer.TimeLabel = BattleKit.Label(bar, "Time", "0:00 / 0:00", 26f, BattleKit.Paper, new Vector2(190f, 40f), new Vector2(0f, 1f), new Vector2(105f, -32f));
+        var track = TemplateKit.Child(bar, "Track", new Vector2(450f, 16f), new Vector2(1f, 1f), new Vector2(-245f, -32f));
+        TemplateKit.Picture(track, WidgetArt.Clear(iHost), new Rgba(1f, 1f, 1f, 0.25f)).Picture = null;
+        var hit = TemplateKit.Child(track, "Hit", new Vector2(450f, 44f));
+        var press = hit.Add<Button>();
+        TemplateKit.Picture(hit, WidgetArt.Clear(iHost), new Rgba(0f, 0f, 0f, 0f)).BlocksPointer = true;
+        press.Clicked += viewer.SeekAtPointer;
+        var fill = TemplateKit.Child(track, "Fill", new Vector2(0f, 16f), new Vector2(0f, 0.5f));
+        fill.Pivot = new Vector2(0f, 0.5f);
+        TemplateKit.Picture(fill, WidgetArt.Clear(iHost), TemplateKit.BrightCinnabar).Picture = null;
+        var knob = TemplateKit.Child(track, "Knob", new Vector2(26f, 26f), new Vector2(0f, 0.5f));
+        TemplateKit.Picture(knob, WidgetArt.Clear(iHost), TemplateKit.Gold).Picture = null;
+        viewer.Track = track;
+        viewer.Fill = fill;
+        viewer.Knob = knob;
+
+        float x = 16f;
+        Button Add(string iName, string iLabel, float w)
+        {
+            var b = BattleKit.TextButton(iHost, bar, iName, iLabel, new Vector2(w, 62f), Vector2.Zero, new Vector2(x + w / 2f, 44f), false, null);
+            x += w + 8f;
+            return b;
+        }
+        var play = Add("BtnPlay", "暂停", 112f);
+        viewer.PlayLabel = play.Element.GetInChildren<Text>();
+        play.Clicked += viewer.TogglePlay;
+        Add("BtnSlower", "减速", 92f).Clicked += viewer.Slower;
+        viewer.SpeedLabel = BattleKit.Label(bar, "Speed", "1×", 28f, TemplateKit.Gold, new Vector2(70f, 50f), Vector2.Zero, new Vector2(x + 35f, 44f));
+        x += 78f;
+        Add("BtnFaster", "加速", 92f).Clicked += viewer.Faster;
+        Add("BtnStep", "单步", 92f).Clicked += viewer.StepTick;
+        var take = Add("BtnTakeOver", "接管", 150f);
+        take.Clicked += viewer.TakeOver;
+        viewer.TakeOverButton = take.Element;
+
+        viewer.Message = BattleKit.Label(root, "Message", "", 48f, BattleKit.Paper, new Vector2(1400f, 80f), new Vector2(0.5f, 0.5f), new Vector2(0f, 60f));
+        viewer.Message.Element.SetActive(false);
+        viewer.Detail = BattleKit.Label(root, "Detail", "", 26f, BattleKit.Paper, new Vector2(1400f, 160f), new Vector2(0.5f, 0.5f), new Vector2(0f, -60f));
+        viewer.Detail.Element.SetActive(false);
+        var leave = BattleKit.TextButton(iHost, root, "BtnBack", "返回", new Vector2(200f, 70f), new Vector2(0.5f, 0.5f), new Vector2(0f, -200f), true, null);
+        leave.Clicked += viewer.Back;
+        viewer.BackButton = leave.Element;
+        leave.Element.SetActive(false);
+        return viewer;
+    }
+}

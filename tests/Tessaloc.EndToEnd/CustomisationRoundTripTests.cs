@@ -1,0 +1,152 @@
+using System.Text.Json;
+using static Tessaloc.EndToEnd.CanvasPixels;
+
+namespace Tessaloc.EndToEnd;
+
+/// <summary>
+/// A player's own battle background, tried as a new player would in the window: from the menu
+/// into the customisation panel, through the file browser to a picture, previewed, then filling a
+/// battle; a text file named .png refused with its reason; the built-in picture restored.
+/// </summary>
+public sealed class CustomisationRoundTripTests
+{
+    private static readonly (byte R, byte G, byte B) Magenta = (230, 20, 200);
+
+    // Canvas points of the menu, the panel and the browser.
+    private const float DiyX = 1640f, DiyY = 441f;
+    private const float PlayX = 1640f, PlayY = 825f;
+    private const float BgTabX = 930f, BgTabY = 848f;
+    private const float ChooseBgX = 810f, ChooseBgY = 162f;
+    private const float RestoreBgX = 1130f, RestoreBgY = 162f;
+    private const float ConfirmX = 810f, ConfirmY = 368f;
+    private const float PreviewX = 760f, PreviewY = 510f;
+    private const float TrainingCardX = 336f, TrainingCardY = 480f;
+    private const float TrainingStartX = 454f, TrainingStartY = 84f;
+
+    [SkippableFact]
+    public void A_picture_chosen_in_the_browser_is_previewed_fills_the_battle_and_restoring_brings_the_built_in_one_back()
+    {
+        Tools.Require("xdotool", "xwd");
+        using var temp = new TempFolder();
+        string home = temp.File("home");
+        string pictures = Path.Combine(home, "Pictures");
+        Directory.CreateDirectory(pictures);
+        Directory.CreateDirectory(Path.Combine(home, ".config"));
+        File.WriteAllText(Path.Combine(home, ".config", "user-dirs.dirs"), "XDG_PICTURES_DIR=\"$HOME/Pictures\"\n");
+        string mine = Path.Combine(pictures, "mine.png");
+        File.WriteAllBytes(mine, SolidPng.Make(320, 160, Magenta));
+        File.WriteAllText(Path.Combine(pictures, "words.png"), "a letter, not a picture");
+        string settings = temp.File("settings");
+        var env = new Dictionary<string, string> { ["HOME"] = home, ["XDG_CONFIG_HOME"] = Path.Combine(home, ".config") };
+
+        using (var display = new XvfbDisplay())
+        using (var host = DesktopHostProcess.Start(display, settings, ["--size", SizeOption], env))
+        {
+            string window = WindowCapture.FindWindow(display, host);
+            WindowCapture.WaitFor(display, window, s => IsRed(s[X(PlayX), Y(PlayY)]), "the menu");
+            Click(display, window, DiyX, DiyY);
+            Click(display, window, BgTabX, BgTabY);
+            WindowCapture.WaitFor(display, window, s => !IsMagenta(s[X(PreviewX), Y(PreviewY)]) && s.DistinctColours(X(PreviewX - 200), Y(PreviewY + 100), X(PreviewX + 200), Y(PreviewY - 100)) > 50, "the built-in background in the preview");
+
+            // The browser opens in the pictures folder on mine.png, words.png after it.
+            Click(display, window, ChooseBgX, ChooseBgY);
+            Thread.Sleep(600);
+            Keys(display, window, "Down", "Return");
+            WindowCapture.WaitFor(display, window, s => InkBandNear(s, 960f, 480f), "the refusal message over the browser", 5);
+            Assert.True(StoredBackground(settings) is null or "", "a refused file was stored");
+            Assert.Contains("words.png", ReadLog(settings), StringComparison.Ordinal);
+
+            Keys(display, window, "Up", "Return");
+            WindowCapture.WaitFor(display, window, s => IsMagenta(s[X(PreviewX), Y(PreviewY)]), "the chosen picture in the preview");
+            Assert.Equal(mine, StoredBackground(settings));
+
+            Keys(display, window, "Escape");
+            Click(display, window, PlayX, PlayY);
+            Click(display, window, TrainingCardX, TrainingCardY);
+            Click(display, window, TrainingStartX, TrainingStartY);
+            WindowCapture.WaitFor(display, window, s => CountMagenta(s) > Width * Height / 5, "the battle over the chosen background", 40);
+        }
+
+        // A second start on a display of its own, so the first window cannot be taken for it.
+        using (var display = new XvfbDisplay())
+        using (var host = DesktopHostProcess.Start(display, settings, ["--size", SizeOption], env))
+        {
+            string window = WindowCapture.FindWindow(display, host);
+            WindowCapture.WaitFor(display, window, s => IsRed(s[X(PlayX), Y(PlayY)]), "the menu");
+            Click(display, window, DiyX, DiyY);
+            Click(display, window, BgTabX, BgTabY);
+            WindowCapture.WaitFor(display, window, s => IsMagenta(s[X(PreviewX), Y(PreviewY)]), "the stored picture in the preview");
+            Click(display, window, RestoreBgX, RestoreBgY);
+            // The question comes first: nothing is restored yet.
+            Thread.Sleep(500);
+            Assert.Equal(mine, StoredBackground(settings));
+            Click(display, window, ConfirmX, ConfirmY);
+            WindowCapture.WaitFor(display, window, s => !IsMagenta(s[X(PreviewX), Y(PreviewY)]), "the built-in background back in the preview");
+            Assert.Equal("", StoredBackground(settings));
+        }
+    }
+
+    private static void Click(XvfbDisplay iDisplay, string iWindow, float x, float y)
+    {
+        ProcessRun.Run("xdotool", ["mousemove", "--window", iWindow, $"{X(x)}", $"{Y(y)}", "click", "1"], iDisplay.Environment());
+        Thread.Sleep(500);
+    }
+
+    private static void Keys(XvfbDisplay iDisplay, string iWindow, params string[] iKeys)
+    {
+        foreach (var key in iKeys)
+        {
+            ProcessRun.Run("xdotool", ["key", "--window", iWindow, key], iDisplay.Environment());
+            Thread.Sleep(300);
+        }
+    }
+
+    private static string? StoredBackground(string iSettings)
+    {
+        var file = Path.Combine(iSettings, "settings.json");
+        if (!File.Exists(file))
+            return null;
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(file));
+        return doc.RootElement.TryGetProperty("BattleBG", out var v) ? v.GetString() : null;
+    }
+
+    private static string ReadLog(string iSettings)
+    {
+        var file = Path.Combine(iSettings, "error.log");
+        return File.Exists(file) ? File.ReadAllText(file) : "";
+    }
+
+    // The info message is a band of ink that rises from the middle of the browser.
+    private static bool InkBandNear(ScreenImage s, float cx, float cy)
+    {
+        int dark = 0;
+        for (float y = cy - 20f; y <= cy + 200f; y += 8f)
+        {
+            for (float x = cx - 100f; x <= cx + 100f; x += 20f)
+            {
+                var c = s[X(x), Y(y)];
+                if (c.R + c.G + c.B < 150)
+                    dark++;
+            }
+        }
+        return dark > 20;
+    }
+
+    private static int CountMagenta(ScreenImage s)
+    {
+        int n = 0;
+        for (int y = 0; y < s.Height; y += 4)
+        {
+            for (int x = 0; x < s.Width; x += 4)
+            {
+                if (IsMagenta(s[x, y]))
+                    n += 16;
+            }
+        }
+        return n;
+    }
+
+    private static bool IsMagenta((int R, int G, int B) c) => Math.Abs(c.R - Magenta.R) < 40 && c.G < 70 && Math.Abs(c.B - Magenta.B) < 40;
+
+    private static bool IsRed((int R, int G, int B) c) => c.R > 140 && c.R > c.G + 70 && c.R > c.B + 70;
+}
