@@ -24,6 +24,11 @@ internal sealed class DesktopGraphics(PictureAtlas atlas) : IGraphicsBackend
         return new Picture(name, width, height, atlas.Add(pixels, name));
     }
 
+    public object? DecodeOffThread(byte[] encoded, string name) => PixelDecoder.Decode(encoded, name);
+
+    public object? Upload(object? decoded, string name) =>
+        decoded is DecodedPixels pixels ? atlas.Add(pixels, name) : null;
+
     public void Release(Picture picture)
     {
         if (picture.Native is AtlasRegion region)

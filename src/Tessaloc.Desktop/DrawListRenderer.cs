@@ -33,6 +33,9 @@ internal sealed class DrawListRenderer(QuadBatch batch, GameFonts fonts, Picture
 
     private void DrawQuad(in DrawCommand c)
     {
+        // A picture without a texture is one whose file would not decode: it is left out.
+        if (c.Picture is { Native: not AtlasRegion })
+            return;
         var region = c.Picture?.Native as AtlasRegion ?? atlas.White;
         var color = QuadBatch.Premultiply(c.Color.R, c.Color.G, c.Color.B, c.Color.A);
         if (color.A == 0)

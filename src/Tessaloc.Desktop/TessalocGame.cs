@@ -122,7 +122,7 @@ internal sealed class TessalocGame : Game
     {
         if (host is null)
             return;
-        CurrentBench?.BeginFrame();
+        CurrentBench?.BeginFrame(host.Resources.PicturesLoadedInFrames);
         bool toggle = inputWatch?.Drain(host.Input) ?? mouseFallback!.Poll(host.Input, IsActive);
         gamepads.Poll(host.Input, IsActive || options.IsBatch);
         if (toggle && !options.IsBatch)
@@ -176,7 +176,7 @@ internal sealed class TessalocGame : Game
             return;
         }
         var bench = benches[benchIndex];
-        bench.EndFrame();
+        bench.EndFrame(host!.Resources.PicturesLoadedInFrames);
         if (!bench.Done)
             return;
         Console.WriteLine(bench.Report(batch!.DrawCalls, lastDrawList!.Count));
