@@ -295,6 +295,12 @@ public sealed class ResourceStore
         bytes = null;
         if (!GuardedFile.TryRead(file, ResourceKind.Picture, out var read, out problem))
             return null;
+        if (read.Length == 0)
+        {
+            problem = GuardedFile.Undecodable(file, ResourceKind.Picture, "empty (0 bytes)");
+            return null;
+        }
+
         if (!PictureHeader.TryReadSize(read, out var w, out var h))
         {
             problem = GuardedFile.Undecodable(file, ResourceKind.Picture, "not a PNG or JPEG picture");
@@ -307,39 +313,22 @@ public sealed class ResourceStore
             return null;
         }
 
+        // Decoders tell a cut-off file by a puzzling message or not at all (the headless one never),
+        // and a picture resource is decoded only later, where it can no longer fall back.
+        if (PictureHeader.IsCutShort(read))
+        {
+            problem = GuardedFile.Undecodable(file, ResourceKind.Picture, $"cut short ({read.Length} bytes, the picture's last part is missing)");
+            return null;
+        }
+
         bytes = read;
         return new Picture(name, w, h) { File = file, IsLoaded = false };
     }
 
     private Picture? DecodeGuarded(string file, string name, out FileProblem? problem)
     {
-        if (!GuardedFile.TryRead(file, ResourceKind.Picture, out var bytes, out problem))
+        if (ReadGuarded(file, name, out var bytes, out problem) is null)
             return null;
-        if (bytes.Length == 0)
-        {
-            problem = GuardedFile.Undecodable(file, ResourceKind.Picture, "empty (0 bytes)");
-            return null;
-        }
-
-        if (!PictureHeader.TryReadSize(bytes, out var w, out var h))
-        {
-            problem = GuardedFile.Undecodable(file, ResourceKind.Picture, "not a PNG or JPEG picture");
-            return null;
-        }
-
-        if (w > GuardedFile.MaxPictureSide || h > GuardedFile.MaxPictureSide)
-        {
-            problem = new FileProblem(file, ResourceKind.Picture, FileProblemKind.TooBig, $"{w}×{h} pixels, more than {GuardedFile.MaxPictureSide} a side");
-            return null;
-        }
-
-        // Decoders tell a cut-off file by a puzzling message or not at all (the headless one never).
-        if (PictureHeader.IsCutShort(bytes))
-        {
-            problem = GuardedFile.Undecodable(file, ResourceKind.Picture, $"cut short ({bytes.Length} bytes, the picture's last part is missing)");
-            return null;
-        }
-
         try
         {
             return backend.Graphics.DecodePicture(bytes, name);
