@@ -51,6 +51,51 @@ internal sealed class OutputWriter(TextWriter iOut, bool iJson)
         });
     }
 
+    /// <summary>One side of a network battle: one line, or one JSON object.</summary>
+    public void Net(NetOutcome o)
+    {
+        string end = NetEndName(o.End);
+        if (!iJson)
+        {
+            iOut.WriteLine(string.Create(Inv,
+                $"{o.Role}: seed {o.Seed}  winner {Name(o.Winner)}  end {end}  game {o.GameSeconds:F2} s  ticks {o.Ticks}  events {o.EventHash:x16}  hashes compared {o.HashesCompared}  stalled frames {o.StalledFrames}  delay up to {o.MaxDelay}  round trip {o.RoundTripMs} ms"));
+            if (o.Journal != null)
+                iOut.WriteLine($"journal: {o.Journal}");
+            return;
+        }
+        Json(w =>
+        {
+            w.WriteString("role", o.Role);
+            w.WriteNumber("seed", o.Seed);
+            w.WriteString("winner", Name(o.Winner));
+            w.WriteString("end", end);
+            w.WriteString("endText", o.EndText);
+            w.WriteNumber("gameSeconds", Math.Round(o.GameSeconds, 2));
+            w.WriteNumber("ticks", o.Ticks);
+            w.WriteNumber("events", o.Events);
+            w.WriteString("eventHash", o.EventHash.ToString("x16", Inv));
+            w.WriteNumber("hashesCompared", o.HashesCompared);
+            w.WriteNumber("stalledFrames", o.StalledFrames);
+            w.WriteNumber("maxDelay", o.MaxDelay);
+            w.WriteNumber("roundTripMs", o.RoundTripMs);
+            if (o.Journal != null)
+                w.WriteString("journal", o.Journal);
+        });
+    }
+
+    internal static string NetEndName(Tessaloc.Net.NetEnd iEnd) => iEnd switch
+    {
+        Tessaloc.Net.NetEnd.Finished => "finished",
+        Tessaloc.Net.NetEnd.PeerLeft => "peer-left",
+        Tessaloc.Net.NetEnd.LeftHere => "left",
+        Tessaloc.Net.NetEnd.PeerLost => "peer-lost",
+        Tessaloc.Net.NetEnd.Desync => "desync",
+        Tessaloc.Net.NetEnd.BadMessage => "bad-message",
+        Tessaloc.Net.NetEnd.Refused => "refused",
+        Tessaloc.Net.NetEnd.Unreachable => "unreachable",
+        _ => "none",
+    };
+
     private void Json(Action<Utf8JsonWriter> iBody)
     {
         using var buffer = new MemoryStream();

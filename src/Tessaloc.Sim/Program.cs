@@ -28,12 +28,20 @@ internal static class Program
         var replay = new Option<FileInfo?>("--replay") { Description = "replay the journal FILE and check its event-stream hash" };
         var bench = new Option<bool>("--bench") { Description = "battles and ticks per second on one thread and on all cores, bytes per tick" };
         var fighters = new Option<bool>("--fighters") { Description = "print the stage's two fighters and stop" };
+        var netHost = new Option<int?>("--net-host") { Description = "host a network battle on PORT (0: a free port, printed) and play it with the auto-battle AI" };
+        var netJoin = new Option<string?>("--net-join") { Description = "join the network battle hosted at HOST:PORT and play it with the auto-battle AI" };
+        var netLatency = new Option<int>("--net-latency") { Description = "milliseconds added to the round trip of this side's link", DefaultValueFactory = _ => 0 };
+        var netLoss = new Option<double>("--net-loss") { Description = "share of datagrams lost on this side's link, each way (0 to 1)", DefaultValueFactory = _ => 0 };
+        var netSpeed = new Option<double>("--net-speed") { Description = "network battle: times faster than real time", DefaultValueFactory = _ => 10 };
+        var netJournals = new Option<string>("--net-journals") { Description = "network battle: folder for the journal of a battle whose two sides disagreed", DefaultValueFactory = _ => "." };
+        var chara = new Option<uint>("--chara") { Description = "network battle: the character this side brings (default moves)", DefaultValueFactory = _ => 1 };
         var resources = new Option<DirectoryInfo?>("--resources") { Description = "load the tables from DIR instead of resources/ beside the program" };
         var check = new Option<bool>("--check") { Description = "check the tables, print every violation and stop (exit 2 when any)" };
 
         var root = new RootCommand("Tessaloc headless battles: the real battle loop without a screen.")
         {
             stage, seed, battles, threads, items, json, fps, noBuy, maxMinutes, record, replay, bench, fighters, resources, check,
+            netHost, netJoin, netLatency, netLoss, netSpeed, netJournals, chara,
         };
         root.SetAction(r =>
         {
@@ -60,6 +68,21 @@ internal static class Program
                 if (StageConfigMgr.Instance.Get(settings.Stage) == null)
                     return Fail($"stage {settings.Stage} has no row in CSV/Stage");
                 var output = new OutputWriter(Console.Out, r.GetValue(json));
+                if (r.GetValue(netHost) is not null || r.GetValue(netJoin) is not null)
+                {
+                    var net = new NetSettings
+                    {
+                        Fps = f,
+                        Speed = r.GetValue(netSpeed),
+                        LatencyMs = r.GetValue(netLatency),
+                        Loss = r.GetValue(netLoss),
+                        JournalDir = r.GetValue(netJournals) ?? ".",
+                        Seed = r.GetResult(seed) is { Implicit: false } ? r.GetValue(seed) : null,
+                        MaxGameSeconds = minutes * 60,
+                        Fighter = new Proto.Fighter { Id = r.GetValue(chara) },
+                    };
+                    return NetCommand.Run(r.GetValue(netHost), r.GetValue(netJoin), net, output);
+                }
                 if (r.GetValue(replay) is { } replayFile)
                     return Replay(replayFile.FullName);
                 if (r.GetValue(fighters))

@@ -9,6 +9,13 @@ public partial class BaseUIEngine
     /// <summary>The AIs' command entry: no checks, straight to the engine.</summary>
     public void MakeMove(MoveType iType, bool isBlue)
     {
+        if (Link != null)
+        {
+            // Only the local side is commanded here; the other machine sends its own.
+            if (isBlue == Link.LocalIsBlue)
+                Link.Submit(iType);
+            return;
+        }
         var input = isBlue ? blueInput : redInput;
         input.Move = iType;
         Engine.SetMove(input);
@@ -29,6 +36,12 @@ public partial class BaseUIEngine
             View?.ShowInfo(NoSpQiInfo);
         if (!iCtrler.Usable)
             return;
+        if (Link != null)
+        {
+            if (iCtrler.IsBlue == Link.LocalIsBlue)
+                Link.Submit(iCtrler.MType);
+            return;
+        }
         var input = iCtrler.IsBlue ? blueInput : redInput;
         input.Move = iCtrler.MType;
         e.SetMove(input);
@@ -53,7 +66,10 @@ public partial class BaseUIEngine
     {
         autoBattle = !autoBattle;
         bool single = egType == EngineType.SingleBattle;
-        View?.ShowMoveButtons((!single || isBlue) && !autoBattle, !(single && isBlue) && !autoBattle);
+        // On two machines each shows only its own side's buttons.
+        bool blueShown = egType == EngineType.NetBattle ? isBlue : !single || isBlue;
+        bool redShown = egType == EngineType.NetBattle ? !isBlue : !(single && isBlue);
+        View?.ShowMoveButtons(blueShown && !autoBattle, redShown && !autoBattle);
     }
 
     /// <summary>The effects offered to the player now (drawn anew at each call).</summary>

@@ -12,6 +12,11 @@ public partial class BaseUIEngine
     public void Frame(float d, float u)
     {
         var e = Engine;
+        if (Link != null)
+        {
+            Link.Poll();
+            TakeRemotePicks(Link);
+        }
         AnalysisImmediately();
         if (!BattlePause)
         {
@@ -45,13 +50,25 @@ public partial class BaseUIEngine
             DrivenStep(d);
             return;
         }
+        // On two machines a tick waits for the other side's commands; meanwhile the whole running
+        // step holds (battle clock, AIs, count-down), as when the presentation has to catch up.
+        if (Link != null && battleCounter + d >= btlUnitTime && !Link.Ready(tickCount))
+        {
+            stalledFrames++;
+            return;
+        }
         timeCount += d;
         battleCounter += d;
         if (battleCounter >= btlUnitTime)
         {
-            Recorder?.Tick(timeCount);
-            e.AutoBattle();
-            tickCount++;
+            if (Link != null)
+                LinkedTick(e, Link);
+            else
+            {
+                Recorder?.Tick(timeCount);
+                e.AutoBattle();
+                tickCount++;
+            }
             battleCounter = 0;
         }
         if (egType == EngineType.SingleBattle)
@@ -68,10 +85,11 @@ public partial class BaseUIEngine
             blueAICounter += d;
             if (blueAICounter >= aiUnitTime)
             {
-                Decide(blueAutoAI!);
+                if (egType != EngineType.NetBattle || Link!.LocalIsBlue)
+                    Decide(blueAutoAI!);
                 blueAICounter = 0;
             }
-            if (egType == EngineType.DoubleBattle)
+            if (egType == EngineType.DoubleBattle || (egType == EngineType.NetBattle && !Link!.LocalIsBlue))
             {
                 redAICounter += d;
                 if (redAICounter >= aiUnitTime)
@@ -120,9 +138,47 @@ public partial class BaseUIEngine
     /// <summary>The building count-down display.</summary>
     public void SetCountDown(int iContent) => View?.SetCountDown(iContent);
 
+    // A tick of a network battle: both sides' commands for it, in the agreed order, then the
+    // tick, then the hash of everything queued so far for the other machine to compare.
+    private void LinkedTick(BaseEngine e, ICommandLink iLink)
+    {
+        linkedCommands.Clear();
+        iLink.CommandsFor(tickCount, linkedCommands);
+        foreach (var command in linkedCommands)
+        {
+            e.SetMove(command);
+            Recorder?.Command(command.Move, command.IsBlue, false);
+        }
+        Recorder?.Tick(timeCount);
+        e.AutoBattle();
+        tickCount++;
+        iLink.Ticked(tickCount, PendingEventHash(), e.GameOver);
+    }
+
+    /// <summary>The event hash as it will be once every event queued so far has been presented.</summary>
+    public ulong PendingEventHash()
+    {
+        var e = Engine;
+        var ordinary = ordinaryHash.Copy();
+        ordinary.AddAll(e, e.Events);
+        var immediate = immediateHash.Copy();
+        immediate.AddAll(e, e.ImdEvents);
+        return EventStreamHash.Combine(ordinary.Value, immediate.Value);
+    }
+
+    /// <summary>Frames in which a tick waited for the other machine.</summary>
+    public long StalledFrames => stalledFrames;
+
     private void Decide(BaseAI iAI)
     {
         bool blueSide = ReferenceEquals(iAI.Self, engine!.Blue);
+        if (Link != null)
+        {
+            // Its draws are its own and its commands reach the engine through the link: nothing
+            // of the decision itself belongs in the battle's record.
+            iAI.ExecuteAI();
+            return;
+        }
         Recorder?.Decision(blueSide, iAI.IntPoint, iAI is TranningAI t ? t.AIStage : 0);
         deciding = blueSide;
         try

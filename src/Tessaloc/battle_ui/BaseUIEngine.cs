@@ -77,6 +77,8 @@ public partial class BaseUIEngine : IMoveCommander
     private readonly EventStreamHash immediateHash = new();
     private bool? deciding;
     private long tickCount;
+    private long stalledFrames;
+    private readonly List<RoundInput> linkedCommands = [];
 
     public BaseUIEngine(IBattleClock? iClock = null)
     {
@@ -94,6 +96,9 @@ public partial class BaseUIEngine : IMoveCommander
 
     /// <summary>Hears every call into the engine.</summary>
     public IBattleRecorder? Recorder { get; set; }
+
+    /// <summary>The other machine of a network battle; set before <see cref="Setup"/>.</summary>
+    public ICommandLink? Link { get; set; }
 
     /// <summary>Plays a watched battle's calls in place of the loop's own ticks, AIs and buildings;
     /// while one is set the move buttons send nothing.</summary>
@@ -172,11 +177,22 @@ public partial class BaseUIEngine : IMoveCommander
         SetTrainningStage(1);
         blueInput.IsBlue = iIsBlue;
         redInput.IsBlue = iType == EngineType.NetBattle && iIsBlue;
-        blueAutoAI = new BaseAI(e, this, e.Blue, e.Red, 100);
-        redAutoAI = iType != EngineType.SingleBattle ? new BaseAI(e, this, e.Red, e.Blue, 100)
-            : stageID == TrainingStage ? new TranningAI(e, this, e.Red, e.Blue, 7)
-            : new BaseAI(e, this, e.Red, e.Blue, 10);
-        BattlePause = iType == EngineType.DoubleBattle;
+        if (iType == EngineType.NetBattle)
+        {
+            if (Link == null)
+                throw new NotSupportedException("a network battle needs the link to the other machine");
+            // Each machine's auto battle plays only its own side, with draws of its own.
+            blueAutoAI = new BaseAI(e, this, e.Blue, e.Red, 100, new BattleRandom(unchecked((int)iInput.RandSeed ^ 0x5EED0B1)));
+            redAutoAI = new BaseAI(e, this, e.Red, e.Blue, 100, new BattleRandom(unchecked((int)iInput.RandSeed ^ 0x5EED0E2)));
+        }
+        else
+        {
+            blueAutoAI = new BaseAI(e, this, e.Blue, e.Red, 100);
+            redAutoAI = iType != EngineType.SingleBattle ? new BaseAI(e, this, e.Red, e.Blue, 100)
+                : stageID == TrainingStage ? new TranningAI(e, this, e.Red, e.Blue, 7)
+                : new BaseAI(e, this, e.Red, e.Blue, 10);
+        }
+        BattlePause = iType is EngineType.DoubleBattle or EngineType.NetBattle;
         e.SetGame(true);
     }
 

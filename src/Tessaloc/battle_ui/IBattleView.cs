@@ -40,4 +40,9 @@ public interface IBattleView
 
     /// <summary>The end of the battle: last lines, then the results after <paramref name="iWaitingTime"/> s.</summary>
     void EndGame(bool iVictory, BaseCharacter iBlue, BaseCharacter iRed, float iWaitingTime);
+
+    /// <summary>A side took effect <paramref name="iId"/> in the two-player opening choice.</summary>
+    void ShowOpeningPick(int iId, bool iBlue, OpeningStep iStep)
+    {
+    }
 }

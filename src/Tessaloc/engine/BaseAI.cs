@@ -15,9 +15,20 @@ public class BaseAI
     protected readonly BaseCharacter self;
     protected readonly BaseCharacter target;
 
+    // In a battle on two machines each player's auto battle is that player's input, like a key:
+    // it must not draw from the battle's generator, which both machines keep in step.
+    private readonly BattleRandom? ownRandom;
+
     /// <summary>An opponent of intelligence <paramref name="iInt"/> commanding
     /// <paramref name="iSelf"/> against <paramref name="iTarget"/> through <paramref name="iUICtrler"/>.</summary>
     public BaseAI(BaseEngine iEngine, IMoveCommander iUICtrler, BaseCharacter iSelf, BaseCharacter iTarget, int iInt)
+        : this(iEngine, iUICtrler, iSelf, iTarget, iInt, null)
+    {
+    }
+
+    /// <summary>An opponent that draws from <paramref name="iOwnRandom"/> instead of the battle's
+    /// generator (when not null): its choices are then outside input to the battle.</summary>
+    public BaseAI(BaseEngine iEngine, IMoveCommander iUICtrler, BaseCharacter iSelf, BaseCharacter iTarget, int iInt, BattleRandom? iOwnRandom)
     {
         ArgumentNullException.ThrowIfNull(iEngine);
         ArgumentNullException.ThrowIfNull(iUICtrler);
@@ -28,6 +39,7 @@ public class BaseAI
         self = iSelf;
         target = iTarget;
         intPoint = iInt;
+        ownRandom = iOwnRandom;
     }
 
     /// <summary>Intelligence: higher hesitates less, defends better and attacks more.</summary>
@@ -124,8 +136,8 @@ public class BaseAI
     // The enemy's charge left: its running move's current prepare time minus its counter.
     private int RemainingCharge() => (target.Moving?.PrepareTime ?? 0) - target.MoveCounter;
 
-    /// <summary>One draw of 1 to 100 from the battle's generator.</summary>
-    protected int Draw() => engine.RandomCalculate(1, 101);
+    /// <summary>One draw of 1 to 100 from the battle's generator (or the opponent's own).</summary>
+    protected int Draw() => ownRandom?.Next(1, 101) ?? engine.RandomCalculate(1, 101);
 
     /// <summary>Gives <paramref name="iType"/> for this opponent's fighter.</summary>
     protected void Command(MoveType iType) => uiEngine.MakeMove(iType, ReferenceEquals(self, engine.Blue));

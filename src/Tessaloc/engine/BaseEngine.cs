@@ -74,7 +74,7 @@ public class BaseEngine
     public static BaseEngine? CreateEngine(BattleInput iInput, EngineType iType) => iType switch
     {
         EngineType.SingleBattle => new BossEngine(iInput),
-        EngineType.DoubleBattle => new PVPEngine(iInput),
+        EngineType.DoubleBattle or EngineType.NetBattle => new PVPEngine(iInput),
         _ => null,
     };
 

@@ -9,6 +9,6 @@ public enum EngineType
     /// <summary>Two fighters on one device.</summary>
     DoubleBattle = 1,
 
-    /// <summary>A name only: no engine exists for it.</summary>
+    /// <summary>Two fighters on two machines: the two-player engine on each, fed the same commands.</summary>
     NetBattle = 2,
 }

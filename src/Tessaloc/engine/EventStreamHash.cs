@@ -59,6 +59,10 @@ public sealed class EventStreamHash
             Add(iEngine, evt);
     }
 
+    /// <summary>A hash that goes on from where this one stands, leaving this one as it is (a
+    /// look at the stream's hash with events still to come).</summary>
+    public EventStreamHash Copy() => new() { state = state, Count = Count };
+
     /// <summary>Two streams' hashes in one value, order-sensitive.</summary>
     public static ulong Combine(ulong iFirst, ulong iSecond) => Finish(Mix(Mix(Start, iFirst), iSecond), 2);
 

@@ -93,12 +93,9 @@ public class PVPEngine : BaseEngine
     /// </summary>
     public virtual bool ExecuteBuff(int id, bool isBlue)
     {
-        if (!spBuffs.Contains(id))
+        if (!CanTake(id, isBlue))
             return false;
         var yours = isBlue ? blueBuffs : redBuffs;
-        var theirs = isBlue ? redBuffs : blueBuffs;
-        if (!CheckFormula(id, yours, theirs, spBuffs))
-            return false;
         spBuffs.Remove(id);
         yours.Add(id);
         var taker = isBlue ? Blue : Red;
@@ -107,6 +104,11 @@ public class PVPEngine : BaseEngine
         Events.Add(BattleEvent.BuffRefresh(taker, id));
         return true;
     }
+
+    /// <summary>The side <paramref name="isBlue"/> may take effect <paramref name="id"/> from the
+    /// pool now; asking changes nothing.</summary>
+    public bool CanTake(int id, bool isBlue) =>
+        spBuffs.Contains(id) && CheckFormula(id, isBlue ? blueBuffs : redBuffs, isBlue ? redBuffs : blueBuffs, spBuffs);
 
     // A super effect may be taken once none of its ingredients is left in the pool and the taker
     // holds at least as many of them as the other side; the counts in the formula do not matter.

@@ -36,7 +36,7 @@ public class EngineFrameTests
     [Theory]
     [InlineData(EngineType.SingleBattle, typeof(BossEngine), typeof(PVECharacter))]
     [InlineData(EngineType.DoubleBattle, typeof(PVPEngine), typeof(BaseCharacter))]
-    [InlineData(EngineType.NetBattle, null, null)]
+    [InlineData(EngineType.NetBattle, typeof(PVPEngine), typeof(BaseCharacter))]
     [InlineData((EngineType)9, null, null)]
     public void EachBattleTypeGetsItsEngine(EngineType iType, Type? iEngine, Type? iFighter)
     {

@@ -156,36 +156,44 @@ public partial class BattleCtrler
         }
     }
 
+    /// <summary>Confirms the effect shown in the detail card for the side whose turn it is (on
+    /// two machines, only on the local player's turn).</summary>
     public void ExecuteSelect()
     {
-        if (!setUp || UI.Engine is not PVPEngine pvp || BuffDtl?.Source is not { } chosen)
+        if (!setUp || BuffDtl?.Source is not { } chosen)
             return;
         var loop = UI;
-        if (!loop.PickBuff(chosen.BuffID, loop.onSelIsBlue))
+        if (loop.Link != null && loop.OpeningPickerIsBlue != loop.Link.LocalIsBlue)
             return;
-        var to = loop.onSelIsBlue ? Blues : Reds;
-        if (to != null)
-            chosen.Element.SetParent(to);
-        chosen.Element.LocalScale *= 0.5f;
-        chosen.Element.Size = new Vector2(75f, 75f);
-        BuffDtl.Element.SetActive(false);
-        int n = pvp.SpBuffs.Count;
-        if (n <= 1)
+        loop.TakeOpeningPick(chosen.BuffID);
+    }
+
+    /// <summary>A pick of either side, made here or on the other machine: its item joins the side's
+    /// row and the prompt names who picks next.</summary>
+    public void ShowOpeningPick(int iId, bool iBlue, OpeningStep iStep)
+    {
+        var item = BuffList?.Items.OfType<BuffItem>().FirstOrDefault(b => b.BuffID == iId && b.Element.Parent != Blues && b.Element.Parent != Reds);
+        if (item != null)
         {
-            if (n == 1)
-                loop.PickBuff(pvp.SpBuffs[0], !loop.onSelIsBlue);
-            SecondPanel?.SetActive(false);
-            loop.BattlePause = false;
+            var to = iBlue ? Blues : Reds;
+            if (to != null)
+                item.Element.SetParent(to);
+            item.Element.LocalScale *= 0.5f;
+            item.Element.Size = new Vector2(75f, 75f);
         }
-        else if (n < 3 || n % 2 == 1)
+        BuffDtl?.Element.SetActive(false);
+        var loop = UI;
+        switch (iStep)
         {
-            loop.onSelIsBlue = !loop.onSelIsBlue;
-            if (Info != null)
-                Info.Content = "请" + (loop.onSelIsBlue ? "蓝色方（左）" : "红色方（右）") + "方选择1个Buff";
-        }
-        else if (Info != null)
-        {
-            Info.Content = "请" + (loop.onSelIsBlue ? "蓝色方（左）" : "红色方（右）") + "方再选择1个Buff";
+            case OpeningStep.Done:
+                SecondPanel?.SetActive(false);
+                break;
+            case OpeningStep.OtherSide when Info != null:
+                Info.Content = "请" + (loop.OpeningPickerIsBlue ? "蓝色方（左）" : "红色方（右）") + "方选择1个Buff";
+                break;
+            case OpeningStep.SameSide when Info != null:
+                Info.Content = "请" + (loop.OpeningPickerIsBlue ? "蓝色方（左）" : "红色方（右）") + "方再选择1个Buff";
+                break;
         }
     }
 }

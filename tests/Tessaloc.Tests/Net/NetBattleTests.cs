@@ -1,0 +1,150 @@
+using Tessaloc.Net;
+using Tessaloc.Sim;
+using Tessaloc.Tests.Data;
+using Tessaloc.Tests.Progression;
+
+namespace Tessaloc.Tests.Net;
+
+/// <summary>Whole battles between two machines in this process, over loopback.</summary>
+[Collection(TablesCollection.Name)]
+public class NetBattleTests
+{
+    public NetBattleTests()
+    {
+        ProgressionTables.Reset();
+        CmnFuncUI.ResourceSource = new FolderResourceSource(Path.Combine(AppContext.BaseDirectory, "resources"));
+        GameTables.Load();
+    }
+
+    private static NetSettings Fast(uint iSeed) => new() { Speed = 20, Seed = iSeed };
+
+    [Fact]
+    public void ThreeBattlesOverASlowLossyLinkEndAlikeOnBothMachines()
+    {
+        var pairs = new[] { 11u, 12u, 13u }.Select(seed => new NetPair(Fast(seed), 150, 0.05)).ToList();
+        try
+        {
+            var results = pairs.AsParallel().WithDegreeOfParallelism(3).Select(p => p.Play()).ToList();
+            foreach (var (host, join) in results)
+            {
+                Assert.Equal(NetEnd.Finished, host.End);
+                Assert.Equal(NetEnd.Finished, join.End);
+                Assert.NotEqual(Winner.None, host.Winner);
+                Assert.Equal(host.Winner, join.Winner);
+                Assert.Equal(host.EventHash, join.EventHash);
+                Assert.Equal(host.Ticks, join.Ticks);
+                Assert.True(host.HashesCompared > 10, $"only {host.HashesCompared} hashes compared");
+            }
+            Assert.Equal(3, results.Select(r => r.Host.EventHash).Distinct().Count());
+        }
+        finally
+        {
+            pairs.ForEach(p => p.Dispose());
+        }
+    }
+
+    [Fact]
+    public void AMachineThatDropsOutLosesOnceItsTimeToComeBackIsUp()
+    {
+        var settings = Fast(21) with { ReconnectWindowMs = 2000 };
+        using var pair = new NetPair(settings);
+        var (host, _) = pair.Play(iHostFrame: ui =>
+        {
+            if (ui.TickCount >= 100)
+                pair.Relay.Cut = true;
+        });
+
+        Assert.Equal(NetEnd.PeerLost, host.End);
+        Assert.Equal(Winner.Blue, host.Winner);
+        Assert.Equal(NetTexts.PeerLost, host.EndText);
+        Assert.InRange(host.Ticks, 100, 100 + NetProtocol.MaxAheadTicks);
+        Assert.Contains(pair.HostLog.Lines, l => l.Contains("went quiet", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AMachineThatComesBackInTimePlaysTheBattleToItsEnd()
+    {
+        var settings = Fast(22);
+        var options = settings.Options with { DisconnectTimeoutMs = 1000, LostAfterMs = 500 };
+        using var pair = new NetPair(settings, iOptions: options);
+        var cutAt = System.Diagnostics.Stopwatch.StartNew();
+        bool cut = false;
+        var (host, join) = pair.Play(iHostFrame: ui =>
+        {
+            if (!cut && ui.TickCount >= 100)
+            {
+                cut = true;
+                pair.Relay.Cut = true;
+                cutAt.Restart();
+            }
+            // Longer than the transport's timeout, so the joiner has to connect anew.
+            if (cut && pair.Relay.Cut && cutAt.ElapsedMilliseconds > 2500)
+                pair.Relay.Cut = false;
+        });
+
+        Assert.Equal(NetEnd.Finished, host.End);
+        Assert.Equal(NetEnd.Finished, join.End);
+        Assert.Equal(host.EventHash, join.EventHash);
+        Assert.Contains(pair.HostLog.Lines, l => l.Contains("is back; resuming", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void BattlesThatGoDifferentWaysStopAndKeepBothJournals()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tessaloc-desync-" + Guid.NewGuid().ToString("N"));
+        var settings = Fast(23) with { JournalDir = folder };
+        using var pair = new NetPair(settings);
+        bool bent = false;
+        try
+        {
+            var (host, join) = pair.Play(iJoinFrame: ui =>
+            {
+                // One machine's battle goes its own way: red loses a point of HP nowhere else.
+                if (!bent && ui.TickCount >= 50)
+                {
+                    bent = true;
+                    ui.Engine.Red.HP -= 1;
+                }
+            });
+
+            Assert.Equal(NetEnd.Desync, host.End);
+            Assert.Equal(NetEnd.Desync, join.End);
+            Assert.Equal(Winner.None, host.Winner);
+            Assert.InRange(host.Ticks, 50, 50 + 2 * NetProtocol.HashInterval + NetProtocol.MaxAheadTicks);
+            foreach (var journal in new[] { host.Journal, join.Journal })
+            {
+                Assert.NotNull(journal);
+                Assert.True(JournalFile.Read(journal!).Entries.Count > 0);
+            }
+            Assert.NotEqual(host.Journal, join.Journal);
+            Assert.Contains(pair.HostLog.Lines, l => l.Contains("event hashes of the two machines differ", StringComparison.Ordinal));
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void AJoinerWithOtherTablesIsRefusedWithAMessage()
+    {
+        var settings = Fast(24) with { WaitSeconds = 5 };
+        using var host = NetMatch.Host(0, settings.Options with { ListenAddress = System.Net.IPAddress.Loopback }, settings.Fighter, TableHash.Compute(), new LockedLog());
+        var other = TableHash.Compute();
+        other[0] ^= 0xFF;
+        var joinLog = new LockedLog();
+        using var join = NetMatch.Join(new System.Net.IPEndPoint(System.Net.IPAddress.Loopback, host.LocalPort), settings.Options, settings.Fighter, other, joinLog);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (join.State != NetMatchState.Over && watch.ElapsedMilliseconds < 5000)
+        {
+            host.Poll();
+            join.Poll();
+            Thread.Sleep(2);
+        }
+
+        Assert.Equal(NetEnd.Refused, join.End);
+        Assert.Equal(NetTexts.OtherTables, join.EndText);
+        Assert.Equal(NetMatchState.Listening, host.State);
+    }
+}
