@@ -18,7 +18,7 @@ internal sealed class GameFonts : IDisposable
     private readonly FontSystem system;
 
     /// <param name="sharedTexture">A texture to put the glyphs in, outside <paramref name="usedSpace"/>.</param>
-    public GameFonts(string resourceRoot, Texture2D sharedTexture, Rectangle usedSpace)
+    public GameFonts(string resourceRoot, Texture2D sharedTexture, Rectangle usedSpace, ILog log)
     {
         system = new FontSystem(new FontSystemSettings
         {
@@ -33,13 +33,32 @@ internal sealed class GameFonts : IDisposable
             KernelWidth = 0,
             KernelHeight = 0,
         });
+        // Each font is checked before FontStashSharp sees it: its rasteriser reads the file
+        // through raw pointers, and a damaged one kills the process with nothing in the log.
+        var usable = new List<byte[]>();
+        var refused = new List<string>();
         foreach (var file in new[] { KaiFile, SymbolsFile })
         {
             string path = Path.Combine(resourceRoot, file);
-            if (!GuardedFile.TryRead(path, ResourceKind.Font, out var bytes, out var problem))
-                throw new FileNotFoundException($"font missing or unreadable: {problem}", path);
-            system.AddFont(bytes);
+            string? problem = GuardedFile.TryRead(path, ResourceKind.Font, out var bytes, out var unread)
+                ? FontFileCheck.Problem(bytes)
+                : unread!.Detail;
+            if (problem is null)
+            {
+                usable.Add(bytes);
+                continue;
+            }
+            refused.Add($"{file}: {problem}");
+            log.Error($"font \"{path}\" cannot be used ({problem})");
         }
+        if (usable.Count == 0)
+            throw new FileNotFoundException($"font missing or unusable: {string.Join("; ", refused)}", Path.Combine(resourceRoot, KaiFile));
+        foreach (var bytes in usable)
+            system.AddFont(bytes);
+        // The other face draws everything; the player is told, in both languages, since the
+        // face that is left may have no Chinese.
+        foreach (var r in refused)
+            MenuNotices.Pending.Add($"字体文件无法使用，已改用另一种字体 / a font could not be used, the other one is used: {r}");
     }
 
     /// <summary>The font at a pixel size; sizes are rounded to whole pixels so the cache stays small.</summary>

@@ -79,7 +79,7 @@ internal sealed class TessalocGame : Game
         StartupPhases.Mark("window");
         var audio = AudioDevice.Open(log);
         atlas = new PictureAtlas(GraphicsDevice);
-        fonts = new GameFonts(resourceRoot, atlas.FirstPage, atlas.PictureSpace);
+        fonts = new GameFonts(resourceRoot, atlas.FirstPage, atlas.PictureSpace, log);
         batch = new QuadBatch(GraphicsDevice);
         renderer = new DrawListRenderer(batch, fonts, atlas);
         var backend = new DesktopBackend(new DesktopGraphics(GraphicsDevice, atlas), new DesktopAudio(audio, log), new DesktopFontMetrics(fonts));
