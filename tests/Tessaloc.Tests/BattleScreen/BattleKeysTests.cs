@@ -133,4 +133,55 @@ public sealed class BattleKeysTests
         s.For(0.25f);
         Assert.Equal(CharaState.Standby, s.Engine.Blue.State);
     }
+
+    [Fact]
+    public void InTheEffectPanelTheKeysReachTheCardsAndEscapeContinuesTheFight()
+    {
+        var s = new BattleStage().Started();
+        s.UI.buildingCounter = BaseUIEngine.bldingUnitTime - 0.2f;
+        s.For(1.5f);
+        var panel = s.Ctrler.BuildingPanel!;
+        Assert.True(panel.IsOpen);
+        // The first card has the focus; Right goes along the cards.
+        var cards = panel.Cards.ToList();
+        Assert.Equal(cards[0].BtnSelect, s.Host.Focus.Current);
+        s.Headless.Tap(Key.Right);
+        Assert.Equal(cards[1].BtnSelect, s.Host.Focus.Current);
+
+        // The move keys do not reach the fight behind the panel.
+        s.Headless.Tap(Key.J);
+        Assert.Null(s.Engine.Blue.Moving);
+        s.Headless.Tap(Key.Escape);
+        Assert.False(panel.IsOpen);
+        Assert.False(s.UI.BattlePause);
+    }
+
+    [Fact]
+    public void ThePausesStatsPanelShowsAMovesTipWhenTheFocusComesToIt()
+    {
+        var s = new BattleStage().Started();
+        s.Headless.Tap(Key.P);
+        for (int i = 0; i < 8 && s.Ctrler.Tips!.tips is null; i++)
+            s.Headless.Tap(Key.Tab);
+        Assert.NotNull(s.Ctrler.Tips!.tips);
+        Assert.True(s.Ctrler.DetailPanel!.Element.ActiveInHierarchy);
+
+        // Escape closes the tip first, then the pause.
+        s.Headless.Tap(Key.Escape);
+        s.Frames();
+        Assert.Null(s.Ctrler.Tips.tips);
+        Assert.True(s.UI.BattlePause);
+        s.Headless.Tap(Key.Escape);
+        Assert.False(s.UI.BattlePause);
+    }
+
+    [Fact]
+    public void NothingIsFocusedInTheFightUntilAnArrowAsksSoNoTipCoversTheFighters()
+    {
+        var s = new BattleStage().Started();
+        Assert.Null(s.Host.Focus.Current);
+        Assert.Null(s.Ctrler.Tips!.tips);
+        s.Headless.Tap(Key.Down);
+        Assert.NotNull(s.Host.Focus.Current);
+    }
 }

@@ -120,4 +120,20 @@ public sealed class TipsTests
         Assert.False(bg.Element.ActiveSelf);
         Assert.False(close.ActiveSelf);
     }
+
+    [Fact]
+    public void ATipIsOpaqueOverItsWholeRectangleAndHasNoCloseMarkOfItsOwn()
+    {
+        var tip = Show(960, 480);
+        stage.Frames(12);
+        Assert.Null(tip.Element.GetInChildren<Button>());
+        var backing = tip.Element.FindChild("Backing")!;
+        var image = backing.GetRequired<Image>();
+        Assert.Equal(1f, image.Color.A);
+        Assert.Null(image.Picture);
+        Assert.Equal(0, backing.SiblingIndex);
+        // It follows the tip's height as the tip fits itself to its text.
+        Assert.Equal(tip.Element.Size.Y - 12f, backing.Size.Y, 1);
+        Assert.Equal(tip.Element.Size.X - 12f, backing.Size.X, 1);
+    }
 }

@@ -10,7 +10,7 @@ public static class BuffDetailTemplate
         ArgumentNullException.ThrowIfNull(iParent);
         var root = iParent.AddChild("BuffDtl");
         root.Size = new Vector2(480f, 260f);
-        root.Add(new Image { Picture = WidgetArt.TipsPanel(iHost), Slice = SliceBorder.All(28f) });
+        TemplateKit.OpaqueCard(root, WidgetArt.TipsPanel(iHost), 28f);
         var content = TemplateKit.Label(TemplateKit.Child(root, "Content", new Vector2(420f, 220f)), "", 26f, TemplateKit.PaperText, TextAlign.Left, iWrap: true);
         content.VerticalAlignment = TextVerticalAlign.Top;
         content.LineSpacing = 1.12f;

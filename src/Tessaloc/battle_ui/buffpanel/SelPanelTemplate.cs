@@ -49,7 +49,7 @@ public static class SelPanelTemplate
         var buffList = TemplateKit.Child(board, "BuffList", new Vector2(10f, 10f), new Vector2(0f, 0f), new Vector2(50f, 230f));
 
         var detailBox = TemplateKit.Child(board, "SpDetailBox", new Vector2(840f, 226f), new Vector2(1f, 0f), new Vector2(-470f, 250f));
-        detailBox.Add(new Image { Picture = WidgetArt.TipsPanel(iHost), Slice = SliceBorder.All(28f), Color = new Rgba(0.85f, 0.85f, 0.85f, 1f) });
+        TemplateKit.OpaqueCard(detailBox, WidgetArt.TipsPanel(iHost), 28f);
         var detail = TemplateKit.Label(TemplateKit.Child(detailBox, "SpBuffDetail", new Vector2(790f, 186f), new Vector2(0.5f, 1f), new Vector2(0f, -116f)), SpHint, 22f, TemplateKit.PaperText, TextAlign.Left, iWrap: true);
         detail.VerticalAlignment = TextVerticalAlign.Top;
         detail.LineSpacing = 1.04f;
@@ -80,6 +80,8 @@ public static class SelPanelTemplate
         _ = cards;
         refresh.Element.GetRequired<Button>().Clicked += ctrler.RefreshBuffs;
         end.Element.GetRequired<Button>().Clicked += ctrler.EndBuilding;
+        // A level of its own for the keyboard; going back is "continue the fight". The cards are new at every opening.
+        root.Add(new FocusScope { Back = ctrler.EndBuilding, RememberFocus = false });
         root.SetActive(false);
         return ctrler;
     }

@@ -41,7 +41,7 @@ public sealed class Button : Behaviour
     /// <summary>False keeps the focus navigation away (a full-screen backdrop that closes a panel, say).</summary>
     public bool Focusable { get; set; } = true;
 
-    /// <summary>Where the focus navigation moves first among its scope's buttons; lower first, 0 for the reading order.</summary>
+    /// <summary>Where Tab visits this button among its scope's: lower first (default 0), the same order in reading order.</summary>
     public int FocusOrder { get; set; }
 
     public bool IsFocused { get; private set; }

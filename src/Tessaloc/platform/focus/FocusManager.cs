@@ -5,8 +5,8 @@ namespace Tessaloc.Platform;
 /// <summary>
 /// The keyboard and gamepad focus of the running game (<see cref="GameHost.Focus"/>). It hears the
 /// controls of <see cref="Map"/> below every screen's own keys: the arrows move the focus to the
-/// nearest button that way, Tab and Shift+Tab through the reading order (top to bottom, left to
-/// right, or <see cref="Button.FocusOrder"/>), Enter or Space presses the focused button while
+/// nearest button that way, Tab and Shift+Tab through <see cref="Button.FocusOrder"/> and the
+/// reading order (top to bottom, left to right), Enter or Space presses the focused button while
 /// held and clicks it on release, Escape runs the topmost scope's <see cref="FocusScope.Back"/>.
 /// <para>
 /// Only the buttons of the topmost open <see cref="FocusScope"/> take the focus. The highlight
@@ -419,15 +419,19 @@ public sealed class FocusManager : IControlHandler
     };
 
     /// <summary>
-    /// The button nearest the way <paramref name="iDir"/> points: its rectangle must begin past the
-    /// middle of the focused one on that axis; the distance along the way counts once, the distance
-    /// across it twice, so a button straight ahead beats a closer one off to the side.
+    /// The button nearest the way <paramref name="iDir"/> points. Its middle must lie past the focused
+    /// one's that way. Buttons level with the focused one (overlapping it across the way) win, the
+    /// closest edge first; otherwise the distance along the way counts once, the gap across it twice
+    /// and the offset of the middles across it half, so a button straight ahead beats a closer one
+    /// off to the side.
     /// </summary>
     private Button? Nearest(Button iFrom, Vector2 iDir)
     {
         var (fMin, fMax) = iFrom.Element.WorldBounds;
         var fc = (fMin + fMax) / 2f;
+        var horizontal = iDir.X != 0f;
         Button? best = null;
+        var bestLevel = false;
         var bestScore = float.MaxValue;
         foreach (var b in candidates)
         {
@@ -444,14 +448,28 @@ public sealed class FocusManager : IControlHandler
                 continue;
             }
 
-            // Across: the gap between the two rectangles on the other axis, 0 when they overlap.
-            var across = iDir.X != 0f
+            var across = horizontal
                 ? MathF.Max(0f, MathF.Max(min.Y - fMax.Y, fMin.Y - max.Y))
                 : MathF.Max(0f, MathF.Max(min.X - fMax.X, fMin.X - max.X));
-            var centreAcross = iDir.X != 0f ? MathF.Abs(c.Y - fc.Y) : MathF.Abs(c.X - fc.X);
-            var score = along + 2f * across + 0.25f * centreAcross;
-            if (score < bestScore)
+            var level = across <= 0f;
+            float score;
+            if (level)
             {
+                // The gap between the facing edges (0 when they overlap), then the middles.
+                var gap = horizontal
+                    ? (iDir.X > 0f ? min.X - fMax.X : fMin.X - max.X)
+                    : (iDir.Y > 0f ? min.Y - fMax.Y : fMin.Y - max.Y);
+                score = MathF.Max(0f, gap) + 0.01f * along;
+            }
+            else
+            {
+                var centreAcross = horizontal ? MathF.Abs(c.Y - fc.Y) : MathF.Abs(c.X - fc.X);
+                score = along + 2f * across + 0.5f * centreAcross;
+            }
+
+            if ((level && !bestLevel) || (level == bestLevel && score < bestScore))
+            {
+                bestLevel = level;
                 bestScore = score;
                 best = b;
             }
@@ -631,7 +649,7 @@ public sealed class FocusManager : IControlHandler
     private static bool IsFadedOut(Element e) => e.Get<FadingGroup>() is { Enabled: true } g && (g.Alpha <= 0f || !g.BlocksPointer);
 
     /// <summary>
-    /// Ordered buttons first (<see cref="Button.FocusOrder"/>), then the rest in reading order:
+    /// By <see cref="Button.FocusOrder"/>, and within one order in reading order:
     /// rows from the top (a button joins a row while its middle lies within the row's first button),
     /// each row left to right.
     /// </summary>
@@ -651,7 +669,7 @@ public sealed class FocusManager : IControlHandler
                 rowBottom = min.Y;
             }
 
-            rows[b] = (b.FocusOrder == 0 ? int.MaxValue : b.FocusOrder, row, min.X);
+            rows[b] = (b.FocusOrder, row, min.X);
         }
 
         candidates.Sort((a, b) => rows[a].CompareTo(rows[b]));

@@ -36,6 +36,20 @@ public class GuidanceCtrler : Behaviour
         SetAboutMe();
     }
 
+    /// <summary>
+    /// Left and Right of the keyboard or the gamepad turn the page while the pages are shown,
+    /// except while the focus is on a tab (there they go from tab to tab). True when a page turned.
+    /// </summary>
+    public bool TurnPageByKey(UiAction iAction)
+    {
+        if (iAction is not (UiAction.Left or UiAction.Right) || Guidance is not { ActiveSelf: true })
+            return false;
+        if (Host.Focus.Current?.Element.Name is "BtnBasic" or "BtnAdvanced" or "BtnAboutMe")
+            return false;
+        SwitchContent(iAction == UiAction.Right);
+        return true;
+    }
+
     public void ChangeContent(BtnBaseCtrler iBtnCtrler)
     {
         ShellKit.Show(onSelBtn?.NewImg, false);

@@ -33,6 +33,8 @@ public static class GuidanceLayout
         ctrler.AbContent = letter;
         ctrler.AboutMe = aboutArea;
         ctrler.InitScreen();
+        // Left and Right turn the pages, except on the tabs, where they go from tab to tab.
+        layer.Add(new FocusScope { Intercept = ctrler.TurnPageByKey, DefaultFocus = right });
         return layer;
     }
 }

@@ -27,8 +27,8 @@ public sealed class PanelKeys : Behaviour
         foreach (var panel in Panels)
         {
             var p = panel;
-            if (p.Get<FocusScope>() is null)
-                p.Add(new FocusScope { Back = () => Close(p) });
+            var scope = p.Get<FocusScope>() ?? p.Add(new FocusScope());
+            scope.Back ??= () => Close(p);
         }
         Loading?.Add(new FocusScope { AutoFocus = false });
     }

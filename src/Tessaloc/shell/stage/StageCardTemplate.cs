@@ -62,6 +62,7 @@ public static class StageCardTemplate
 
         ctrler.Detail = BuildDetail(iHost, card, ctrler);
         ctrler.Detail.SetActive(false);
+        ctrler.WireFocus();
         ctrler.HeadSize = frame;
         ctrler.AudioClick = Sound(iHost, "Sounds/Stage/Click");
         ctrler.AudioStart = Sound(iHost, "Sounds/Stage/Start");
@@ -74,7 +75,7 @@ public static class StageCardTemplate
     {
         var detail = TemplateKit.Box(iCard, "Detail", Width / 2f, 368f, Width, 736f);
         // Presses between the entries stay in the detail instead of closing the card.
-        detail.Add<Button>();
+        detail.Add<Button>().Focusable = false;
         float top = 700f;
         Element Section(string iName, string iLabel, float iHeight)
         {
@@ -93,6 +94,7 @@ public static class StageCardTemplate
         iCtrler.MoveBig = MoveIcon(iHost, detail, "Big", "UI/Btn/BtnBig", 208f);
         var start = ShellKit.IconButton(iHost, detail, "BtnStart", "UI/Stage/BtnStart", new Vector2(126f, 126f), new Vector2(373f, 77f));
         iCtrler.BtnStart = start;
+        detail.Add<FocusScope>();
         return detail;
     }
 

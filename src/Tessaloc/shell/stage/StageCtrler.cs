@@ -116,6 +116,33 @@ public class StageCtrler : GridViewItem
         }
     }
 
+    /// <summary>
+    /// An open card is a level of its own for the keyboard: it starts on 战, and going back closes
+    /// the tip, then the card. Wired again on every copy (the list's cards are copies of a model).
+    /// </summary>
+    public void WireFocus()
+    {
+        if (Detail?.Get<FocusScope>() is not { } scope)
+            return;
+        scope.Back = Back;
+        scope.DefaultFocus = BtnStart;
+        scope.RememberFocus = false;
+    }
+
+    protected override void OnCloned(Behaviour original, CloneMap map) => WireFocus();
+
+    /// <summary>Going back inside an open card: the open tip closes first, then the card.</summary>
+    public void Back()
+    {
+        if (tips is { tips: { IsDestroyed: false } })
+        {
+            tips.CloseTips();
+            return;
+        }
+        if (open)
+            OnClick();
+    }
+
     public void OnClick()
     {
         open = !open;

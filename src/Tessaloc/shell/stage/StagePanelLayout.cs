@@ -13,6 +13,8 @@ public static class StagePanelLayout
         ShellKit.Label(TemplateKit.Box(layer, "Heading", 360f, 910f, 600f, 76f), "选择关卡", 52f, ShellKit.Paper, TextAlign.Left).ShadowColor = new Rgba(0f, 0f, 0f, 0.6f);
         ShellKit.Label(TemplateKit.Box(layer, "Hint", 830f, 910f, 1000f, 76f), "点选卡片查看首领与强化，按“战”开始", 28f, ShellKit.Gold, TextAlign.Left);
         var back = TemplateKit.BrushButton(iHost, layer, "BtnBack", "返回", new Vector2(240f, 84f), Vector2.Zero, new Vector2(1740f, 908f));
+        // The cards come first for the keyboard, the way back after them.
+        back.Element.GetRequired<Button>().FocusOrder = 1;
         back.Element.GetRequired<Button>().Clicked += () =>
         {
             iMenu.Tips?.CloseTips();

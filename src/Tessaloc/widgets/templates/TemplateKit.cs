@@ -74,6 +74,26 @@ public static class TemplateKit
         return ctrler;
     }
 
+    /// <summary>
+    /// The picture of a card that nothing may show through (a tip, a detail card): a solid ink
+    /// backing a little inside the edge, then the sliced <paramref name="iFrame"/> over it, both
+    /// following the card's size. Painted frames may be translucent; the card must not be.
+    /// </summary>
+    public static void OpaqueCard(Element iCard, Picture iFrame, float iEdge, Rgba? iBacking = null)
+    {
+        var back = iCard.AddChild("Backing");
+        back.SetAsFirstSibling();
+        back.Add(new Image { Color = iBacking ?? OpaqueInk, BlocksPointer = false });
+        back.Add(new StretchToParent { Inset = 6f }).Fit();
+        var frame = iCard.AddChild("Frame");
+        frame.SiblingIndex = 1;
+        frame.Add(new Image { Picture = iFrame, Slice = SliceBorder.All(iEdge), BlocksPointer = false });
+        frame.Add(new StretchToParent()).Fit();
+    }
+
+    /// <summary>The ink behind tips and detail cards.</summary>
+    public static readonly Rgba OpaqueInk = Rgba.FromBytes(36, 31, 30);
+
     /// <summary>A close mark: the close picture, with a "×" over it when the picture had to be painted.</summary>
     public static Button CloseMark(GameHost iHost, Element iParent, float iSize, Vector2 iAnchor, Vector2 iOffset)
     {
@@ -82,6 +102,9 @@ public static class TemplateKit
         Picture(e, picture);
         if (WidgetArt.IsPainted(picture))
             Label(Child(e, "X", new Vector2(iSize, iSize)), "×", iSize * 0.7f, PaperText);
-        return e.Add<Button>();
+        // Top right of its panel, it would come first in reading order; the keyboard visits it last.
+        var button = e.Add<Button>();
+        button.FocusOrder = 1;
+        return button;
     }
 }

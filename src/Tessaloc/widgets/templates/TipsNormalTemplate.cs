@@ -1,7 +1,11 @@
 using System.Numerics;
 using Tessaloc.Platform;
 
-/// <summary>"Prefabs/Common/TipsNormal": an ink tip with a red title, a paper-coloured text and a mark that closes it.</summary>
+/// <summary>
+/// "Prefabs/Common/TipsNormal": an opaque ink tip with a red title and a paper-coloured text. It has
+/// no close mark: every tip of the game closes by itself (pointer or focus leaving, its element going,
+/// another tip, Escape).
+/// </summary>
 public static class TipsNormalTemplate
 {
     public static Element Build(GameHost iHost)
@@ -9,15 +13,13 @@ public static class TipsNormalTemplate
         var root = new Element("TipsNormal") { Size = new Vector2(500f, 100f) };
         var cg = root.Add<FadingGroup>();
         // Sliced: the tip grows with its text, its ink border must not.
-        TemplateKit.Picture(root, WidgetArt.TipsPanel(iHost)).Slice = SliceBorder.All(28f);
+        TemplateKit.OpaqueCard(root, WidgetArt.TipsPanel(iHost), 28f);
         var title = TemplateKit.Label(TemplateKit.Child(root, "Title", new Vector2(428f, 40f)), "", 34f, TemplateKit.BrightCinnabar, iWrap: true);
         title.VerticalAlignment = TextVerticalAlign.Top;
         var content = TemplateKit.Label(TemplateKit.Child(root, "Content", new Vector2(428f, 40f)), "", 26f, TemplateKit.PaperText, TextAlign.Left, iWrap: true);
         content.VerticalAlignment = TextVerticalAlign.Top;
         content.LineSpacing = 1.15f;
-        var tip = root.Add(new TipsObject { Canvas = cg, Title = title, Content = content });
-
-        TemplateKit.CloseMark(iHost, root, 40f, new Vector2(1f, 1f), new Vector2(-26f, -26f)).Clicked += tip.Close;
+        root.Add(new TipsObject { Canvas = cg, Title = title, Content = content });
         return root;
     }
 }
