@@ -60,6 +60,8 @@ public static class MainMenuScene
         var guidePanel = GuidanceLayout.Build(host, scene);
         var diyPanel = DIYLayout.Build(host, scene);
         menu.DIY = diyPanel;
+        var onlinePanel = OnlineLayout.Build(host, scene, menuElement);
+        menu.OnlinePanel = onlinePanel;
 
         menu.BtnPlay.Clicked += () => stagePanel.SetActive(true);
         shop.Element.GetRequired<Button>().Clicked += () => shopPanel.SetActive(true);
@@ -74,7 +76,7 @@ public static class MainMenuScene
         menuElement.SetAsLastSibling();
         MenuNotices.Build(host, scene)?.SetAsLastSibling();
         var keys = menuElement.Add(new PanelKeys { Loading = menu.Loading, Tips = menu.Tips, Menu = menu });
-        keys.Panels.AddRange([stagePanel, shopPanel, guidePanel, diyPanel]);
+        keys.Panels.AddRange([stagePanel, shopPanel, guidePanel, diyPanel, onlinePanel]);
         keys.AddScopes(scene, menu.BtnPlay);
         if (iOpen == "DIY")
             menu.OpenDIYPanel();
