@@ -34,17 +34,18 @@ public static class MainMenuScene
         menu.Music = music;
 
         var buttons = TemplateKit.Box(scene, "Buttons", 1640f, 480f, 400f, 800f);
-        float y = 690f;
+        float y = 700f;
         BtnBaseCtrler Entry(string name, string label, bool accent = false)
         {
-            var b = TemplateKit.BrushButton(host, buttons, name, label, new Vector2(360f, 110f), Vector2.Zero, new Vector2(200f, y + 55f), accent);
-            y -= 128f;
+            var b = TemplateKit.BrushButton(host, buttons, name, label, new Vector2(360f, 100f), Vector2.Zero, new Vector2(200f, y + 50f), accent);
+            y -= 112f;
             return b;
         }
         var play = Entry("BtnPlay", "开始游戏", true);
         var shop = Entry("BtnShop", "商店");
         var guide = Entry("BtnGuide", "游戏指南");
         var diy = Entry("BtnDIY", "自定义");
+        var versus = Entry("BtnVersus", VersusCtrler.Title);
         var online = Entry("BtnOnline", "联机对战");
         var quit = Entry("BtnQuit", "退出游戏");
         menu.BtnPlay = play.Element.GetRequired<Button>();
@@ -61,6 +62,12 @@ public static class MainMenuScene
         var diyPanel = DIYLayout.Build(host, scene);
         menu.DIY = diyPanel;
         var onlinePanel = OnlineLayout.Build(host, scene, menuElement);
+        var versusPanel = VersusLayout.Build(host, scene);
+        versus.Element.GetRequired<Button>().Clicked += () =>
+        {
+            versusPanel.SetActive(true);
+            versusPanel.GetRequired<VersusCtrler>().InitPanel();
+        };
         menu.OnlinePanel = onlinePanel;
 
         menu.BtnPlay.Clicked += () => stagePanel.SetActive(true);
@@ -76,7 +83,7 @@ public static class MainMenuScene
         menuElement.SetAsLastSibling();
         MenuNotices.Build(host, scene)?.SetAsLastSibling();
         var keys = menuElement.Add(new PanelKeys { Loading = menu.Loading, Tips = menu.Tips, Menu = menu });
-        keys.Panels.AddRange([stagePanel, shopPanel, guidePanel, diyPanel, onlinePanel]);
+        keys.Panels.AddRange([stagePanel, shopPanel, guidePanel, diyPanel, onlinePanel, versusPanel]);
         keys.AddScopes(scene, menu.BtnPlay);
         if (iOpen == "DIY")
             menu.OpenDIYPanel();
