@@ -13,7 +13,7 @@ public sealed class CustomisationRoundTripTests
     private static readonly (byte R, byte G, byte B) Magenta = (230, 20, 200);
 
     // Canvas points of the menu, the panel and the browser.
-    private const float DiyX = 1640f, DiyY = 441f;
+    private const float DiyX = 1640f, DiyY = 489f;
     private const float PlayX = 1640f, PlayY = 825f;
     private const float BgTabX = 930f, BgTabY = 848f;
     private const float ChooseBgX = 810f, ChooseBgY = 162f;

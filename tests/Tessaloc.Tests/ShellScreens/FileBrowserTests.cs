@@ -167,7 +167,7 @@ public sealed class FileBrowserTests : IDisposable
         m.Click(browser.List.GetItem(0)!.Element);
         m.Click(browser.List.GetItem(0)!.Element);
         Assert.Equal(Path.Combine(pictures, "假日"), browser.Folder);
-        m.Click(m.Named("DIYPanel/FileBrowser/Panel/BtnUp"));
+        m.Click(m.Named("DIYPanel/FileBrowser/Frame/Panel/BtnUp"));
         Assert.Equal(pictures, browser.Folder);
     }
 

@@ -37,8 +37,8 @@ public static class MainMenuScene
         float y = 690f;
         BtnBaseCtrler Entry(string name, string label, bool accent = false)
         {
-            var b = TemplateKit.BrushButton(host, buttons, name, label, new Vector2(360f, 110f), Vector2.Zero, new Vector2(200f, y + 55f), accent);
-            y -= 128f;
+            var b = TemplateKit.BrushButton(host, buttons, name, label, new Vector2(360f, 100f), Vector2.Zero, new Vector2(200f, y + 55f), accent);
+            y -= 112f;
             return b;
         }
         var play = Entry("BtnPlay", "开始游戏", true);
@@ -46,6 +46,7 @@ public static class MainMenuScene
         var guide = Entry("BtnGuide", "游戏指南");
         var diy = Entry("BtnDIY", "自定义");
         var online = Entry("BtnOnline", "联机对战");
+        var replays = Entry("BtnReplays", "回放");
         var quit = Entry("BtnQuit", "退出游戏");
         menu.BtnPlay = play.Element.GetRequired<Button>();
 
@@ -60,12 +61,14 @@ public static class MainMenuScene
         var guidePanel = GuidanceLayout.Build(host, scene);
         var diyPanel = DIYLayout.Build(host, scene);
         menu.DIY = diyPanel;
+        var replaysPanel = ReplaysLayout.Build(host, scene);
 
         menu.BtnPlay.Clicked += () => stagePanel.SetActive(true);
         shop.Element.GetRequired<Button>().Clicked += () => shopPanel.SetActive(true);
         guide.Element.GetRequired<Button>().Clicked += () => guidePanel.SetActive(true);
         diy.Element.GetRequired<Button>().Clicked += menu.OpenDIYPanel;
         online.Element.GetRequired<Button>().Clicked += menu.StartOnlinePVP;
+        replays.Element.GetRequired<Button>().Clicked += replaysPanel.Open;
         quit.Element.GetRequired<Button>().Clicked += menu.QuitGame;
 
         menu.Loading = LoadingOverlay(host, scene);
@@ -74,10 +77,17 @@ public static class MainMenuScene
         menuElement.SetAsLastSibling();
         MenuNotices.Build(host, scene)?.SetAsLastSibling();
         var keys = menuElement.Add(new PanelKeys { Loading = menu.Loading, Tips = menu.Tips, Menu = menu });
-        keys.Panels.AddRange([stagePanel, shopPanel, guidePanel, diyPanel]);
+        keys.Panels.AddRange([stagePanel, shopPanel, guidePanel, diyPanel, replaysPanel.Element]);
         keys.AddScopes(scene, menu.BtnPlay);
+        // Opened a moment after the menu, so the panel is the newer focus level, as after a press of 自定义.
         if (iOpen == "DIY")
-            menu.OpenDIYPanel();
+            host.Routines.After(0f, menu.OpenDIYPanel, menu);
+        // Back from a replay, the list it was chosen from (a moment later too, for the same reason).
+        if (ReplayLaunch.OpenListOnReturn)
+        {
+            ReplayLaunch.OpenListOnReturn = false;
+            host.Routines.After(0f, replaysPanel.Open, menu);
+        }
     }
 
     private static void TryPlayMusic(GameHost iHost, SoundSource iMusic)
