@@ -55,11 +55,17 @@ public static class MainMenuScene
         var pointsText = ShellKit.Label(TemplateKit.Box(points, "Value", 256f, 40f, 320f, 80f), "", 36f, ShellKit.Ink, TextAlign.Left);
         scene.Add(new HonourLabel { Label = pointsText });
 
-        var stagePanel = StagePanelLayout.Build(host, scene, menu);
-        var shopPanel = ShopLayout.Build(host, scene);
-        menu.ShopPanel = shopPanel.GetRequired<ShopCtrler>();
-        var guidePanel = GuidanceLayout.Build(host, scene);
-        var diyPanel = DIYLayout.Build(host, scene);
+        // The panels are built hidden; their pictures are decoded when a panel is first shown,
+        // so the first frame of the menu waits only for what it shows.
+        Element stagePanel, shopPanel, guidePanel, diyPanel;
+        using (host.Resources.LoadWhenShown())
+        {
+            stagePanel = StagePanelLayout.Build(host, scene, menu);
+            shopPanel = ShopLayout.Build(host, scene);
+            menu.ShopPanel = shopPanel.GetRequired<ShopCtrler>();
+            guidePanel = GuidanceLayout.Build(host, scene);
+            diyPanel = DIYLayout.Build(host, scene);
+        }
         menu.DIY = diyPanel;
         var replaysPanel = ReplaysLayout.Build(host, scene);
 
