@@ -95,19 +95,14 @@ public partial class BattleCtrler
         EndGame(false, UI.Engine.Blue, UI.Engine.Red, 0f);
     }
 
-    /// <summary>A recorded pick of the two-player opening choice, made on the choice's panel as the player made it.</summary>
+    /// <summary>A recorded pick of the two-player opening choice, made by the side the journal names, as the player made it.</summary>
     public void PickAsRecorded(int iId, bool iBlue)
     {
-        var item = BuffList?.Items.OfType<BuffItem>().FirstOrDefault(b => b.BuffID == iId && !b.IsDestroyed);
-        UI.onSelIsBlue = iBlue;
-        if (item == null || BuffDtl == null)
-        {
-            UI.PickBuff(iId, iBlue);
-            return;
-        }
-        BuffDtl.Element.SetActive(true);
-        BuffDtl.ActiveDetail(item);
-        ExecuteSelect();
+        var loop = UI;
+        loop.OpeningPickerIsBlue = iBlue;
+        // Refused here, it is still the journal's call: the cursor's check then says where it went another way.
+        if (loop.TakeOpeningPick(iId) == OpeningStep.Refused)
+            loop.PickBuff(iId, iBlue);
     }
 
     /// <summary>
