@@ -43,6 +43,23 @@ public sealed class ViewerTests
     }
 
     [Fact]
+    public void WhileWatchingTheBuffPanelTakesNoClicks()
+    {
+        var s = new WatchStage(WatchStage.Record(2002, 3));
+        var panel = s.Screen.BuildingPanel!;
+        for (int i = 0; i < 60 * 120 && !panel.IsOpen; i++)
+            s.Frames();
+        Assert.True(panel.IsOpen);
+        int entries = s.Cursor.Replayed.Journal.Entries.Count;
+
+        s.Headless.Click(panel.Cards.First().Element);
+        s.Frames();
+
+        Assert.Equal(entries, s.Cursor.Replayed.Journal.Entries.Count);
+        Assert.True(s.RunToVerdict());
+    }
+
+    [Fact]
     public void PausedTheBattleStandsStillAndAStepMakesOneTickAndShowsIt()
     {
         var s = new WatchStage(WatchStage.Record(2002, 3), 200);

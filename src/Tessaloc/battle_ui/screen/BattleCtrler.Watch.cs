@@ -2,6 +2,7 @@ using System.Numerics;
 using Proto;
 using Tessaloc;
 using Tessaloc.Journal;
+using Tessaloc.Platform;
 
 public partial class BattleCtrler
 {
@@ -61,6 +62,8 @@ public partial class BattleCtrler
         loop.Driver = cursor;
         Show(iFrom < 0);
         BtnAutoBtl?.SetActive(false);
+        // The panels show the recorded player's clicks; the watcher's would change the battle.
+        LockPanels(true);
         if (iFrom >= 0)
             ShowState();
     }
@@ -83,7 +86,17 @@ public partial class BattleCtrler
             battleClock.Speed = 1f;
         }
         BtnAutoBtl?.SetActive(loop.StageID != BaseUIEngine.TrainingStage);
+        LockPanels(false);
         CmnFuncUI.CreateInfo(PracticeInfo, MessageParent, 2f, 1f);
+    }
+
+    private void LockPanels(bool iLocked)
+    {
+        foreach (var panel in new[] { BuildingPanel?.Element, SecondPanel })
+        {
+            if (panel != null)
+                (panel.Get<FadingGroup>() ?? panel.Add<FadingGroup>()).Interactable = !iLocked;
+        }
     }
 
     /// <summary>The watched journal ends where its player left through the exit box: so does the replay.</summary>
