@@ -83,7 +83,7 @@ internal sealed class TessalocGame : Game
         fonts = new GameFonts(resourceRoot, atlas.FirstPage, atlas.PictureSpace, log);
         batch = new QuadBatch(GraphicsDevice);
         renderer = new DrawListRenderer(batch, fonts, atlas);
-        var backend = new DesktopBackend(new DesktopGraphics(GraphicsDevice, atlas), new DesktopAudio(audio, log), new DesktopFontMetrics(fonts));
+        var backend = new DesktopBackend(new DesktopGraphics(atlas), new DesktopAudio(audio, log), new DesktopFontMetrics(fonts));
         var size = BackBufferSize();
         host = new GameHost(backend, new GameHostOptions
         {
@@ -128,7 +128,7 @@ internal sealed class TessalocGame : Game
     {
         if (host is null)
             return;
-        CurrentBench?.BeginFrame();
+        CurrentBench?.BeginFrame(host.Resources.PicturesLoadedInFrames);
         bool toggle = inputWatch?.Drain(host.Input) ?? mouseFallback!.Poll(host.Input, IsActive);
         gamepads.Poll(host.Input, IsActive || options.IsBatch);
         if (toggle && !options.IsBatch)
@@ -182,7 +182,7 @@ internal sealed class TessalocGame : Game
             return;
         }
         var bench = benches[benchIndex];
-        bench.EndFrame();
+        bench.EndFrame(host!.Resources.PicturesLoadedInFrames);
         if (!bench.Done)
             return;
         Console.WriteLine(bench.Report(batch!.DrawCalls, lastDrawList!.Count));
