@@ -34,17 +34,19 @@ public static class MainMenuScene
         menu.Music = music;
 
         var buttons = TemplateKit.Box(scene, "Buttons", 1640f, 480f, 400f, 800f);
-        float y = 690f;
+        // Eight entries down the column, each 100 apart.
+        float y = 700f;
         BtnBaseCtrler Entry(string name, string label, bool accent = false)
         {
-            var b = TemplateKit.BrushButton(host, buttons, name, label, new Vector2(360f, 100f), Vector2.Zero, new Vector2(200f, y + 55f), accent);
-            y -= 112f;
+            var b = TemplateKit.BrushButton(host, buttons, name, label, new Vector2(360f, 90f), Vector2.Zero, new Vector2(200f, y + 45f), accent);
+            y -= 100f;
             return b;
         }
         var play = Entry("BtnPlay", "开始游戏", true);
         var shop = Entry("BtnShop", "商店");
         var guide = Entry("BtnGuide", "游戏指南");
         var diy = Entry("BtnDIY", "自定义");
+        var versus = Entry("BtnVersus", VersusCtrler.Title);
         var online = Entry("BtnOnline", "联机对战");
         var replays = Entry("BtnReplays", "回放");
         var quit = Entry("BtnQuit", "退出游戏");
@@ -68,6 +70,14 @@ public static class MainMenuScene
         }
         menu.DIY = diyPanel;
         var replaysPanel = ReplaysLayout.Build(host, scene);
+        var onlinePanel = OnlineLayout.Build(host, scene, menuElement);
+        var versusPanel = VersusLayout.Build(host, scene);
+        versus.Element.GetRequired<Button>().Clicked += () =>
+        {
+            versusPanel.SetActive(true);
+            versusPanel.GetRequired<VersusCtrler>().InitPanel();
+        };
+        menu.OnlinePanel = onlinePanel;
 
         menu.BtnPlay.Clicked += () => stagePanel.SetActive(true);
         shop.Element.GetRequired<Button>().Clicked += () => shopPanel.SetActive(true);
@@ -83,7 +93,7 @@ public static class MainMenuScene
         menuElement.SetAsLastSibling();
         MenuNotices.Build(host, scene)?.SetAsLastSibling();
         var keys = menuElement.Add(new PanelKeys { Loading = menu.Loading, Tips = menu.Tips, Menu = menu });
-        keys.Panels.AddRange([stagePanel, shopPanel, guidePanel, diyPanel, replaysPanel.Element]);
+        keys.Panels.AddRange([stagePanel, shopPanel, guidePanel, diyPanel, replaysPanel.Element, onlinePanel, versusPanel]);
         keys.AddScopes(scene, menu.BtnPlay);
         // Opened a moment after the menu, so the panel is the newer focus level, as after a press of 自定义.
         if (iOpen == "DIY")
