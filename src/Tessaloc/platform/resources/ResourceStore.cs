@@ -59,7 +59,7 @@ public sealed class ResourceStore
     }
 
     /// <summary>
-    /// A picture resource (PNG or JPEG), known by its size at once and decoded, off the main thread,
+    /// A picture resource (PNG or JPEG), known by its size at once and decoded in a batch
     /// before it is first drawn: at the end of the scene build that asks for it, or before the frame
     /// that asks for it is drawn. A scene keeps the pictures it asked for; the others are released
     /// when the next scene is built (and decoded again should they be drawn).
@@ -329,9 +329,10 @@ public sealed class ResourceStore
     {
         if (ReadGuarded(file, name, out var bytes, out problem) is null)
             return null;
+
         try
         {
-            return backend.Graphics.DecodePicture(bytes, name);
+            return backend.Graphics.DecodePicture(bytes!, name);
         }
         catch (Exception e)
         {
