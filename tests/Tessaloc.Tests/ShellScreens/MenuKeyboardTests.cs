@@ -24,12 +24,12 @@ public sealed class MenuKeyboardTests
         using var m = new MenuStage();
         Assert.Equal("BtnPlay", Focused(m));
         var order = new List<string?>();
-        for (int i = 0; i < 6; i++)
+        for (int i = 0; i < 7; i++)
         {
             order.Add(Focused(m));
             Tap(m, Key.Down);
         }
-        Assert.Equal(["BtnPlay", "BtnShop", "BtnGuide", "BtnDIY", "BtnOnline", "BtnQuit"], order);
+        Assert.Equal(["BtnPlay", "BtnShop", "BtnGuide", "BtnDIY", "BtnOnline", "BtnSettings", "BtnQuit"], order);
     }
 
     [Theory]

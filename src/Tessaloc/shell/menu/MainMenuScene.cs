@@ -17,7 +17,7 @@ public static class MainMenuScene
     {
         var host = scene.Host ?? throw new InvalidOperationException("the main menu is built inside a running host");
         CmnFuncUI.Attach(host);
-        ShellKit.Picture(TemplateKit.Fill(scene, "Background"), host, "UI/Menu/MenuBG");
+        ShellKit.Backdrop(scene, "Background", host, "UI/Menu/MenuBG");
         var title = TemplateKit.Box(scene, "Title", 570f, 680f, 1000f, 420f);
         ShellKit.Picture(title, host, "UI/Menu/Title").PreserveAspect = true;
         var subtitle = TemplateKit.Box(scene, "Subtitle", 570f, 420f, 840f, 60f);
@@ -46,7 +46,9 @@ public static class MainMenuScene
         var guide = Entry("BtnGuide", "游戏指南");
         var diy = Entry("BtnDIY", "自定义");
         var online = Entry("BtnOnline", "联机对战");
+        var settingsEntry = Entry("BtnSettings", "设置");
         var quit = Entry("BtnQuit", "退出游戏");
+        FitEntries(buttons);
         menu.BtnPlay = play.Element.GetRequired<Button>();
 
         var points = TemplateKit.Box(scene, "Honour", 270f, 80f, 420f, 80f);
@@ -60,6 +62,8 @@ public static class MainMenuScene
         var guidePanel = GuidanceLayout.Build(host, scene);
         var diyPanel = DIYLayout.Build(host, scene);
         menu.DIY = diyPanel;
+        var settingsPanel = SettingsLayout.Build(host, scene);
+        settingsEntry.Element.GetRequired<Button>().Clicked += settingsPanel.Open;
 
         menu.BtnPlay.Clicked += () => stagePanel.SetActive(true);
         shop.Element.GetRequired<Button>().Clicked += () => shopPanel.SetActive(true);
@@ -74,10 +78,30 @@ public static class MainMenuScene
         menuElement.SetAsLastSibling();
         MenuNotices.Build(host, scene)?.SetAsLastSibling();
         var keys = menuElement.Add(new PanelKeys { Loading = menu.Loading, Tips = menu.Tips, Menu = menu });
-        keys.Panels.AddRange([stagePanel, shopPanel, guidePanel, diyPanel]);
+        keys.Panels.AddRange([stagePanel, shopPanel, guidePanel, diyPanel, settingsPanel.Element]);
         keys.AddScopes(scene, menu.BtnPlay);
         if (iOpen == "DIY")
             menu.OpenDIYPanel();
+    }
+
+    /// <summary>
+    /// Spreads the menu's entries down their column, top to bottom in the order they were made:
+    /// as far apart as the column allows, at most 128 units, each a little less tall than its step.
+    /// </summary>
+    private static void FitEntries(Element iColumn)
+    {
+        var entries = iColumn.Children;
+        if (entries.Count == 0)
+            return;
+        float step = MathF.Min(128f, (iColumn.Size.Y - 20f) / entries.Count);
+        float height = MathF.Min(110f, step - 14f);
+        float top = iColumn.Size.Y - 55f;
+        for (int i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            e.LocalScale = new Vector2(height / 110f);
+            e.LocalPosition = new Vector2(e.LocalPosition.X, top - i * step - (110f - height) / 2f);
+        }
     }
 
     private static void TryPlayMusic(GameHost iHost, SoundSource iMusic)
@@ -92,6 +116,7 @@ public static class MainMenuScene
             return;
         }
         iMusic.Loop = true;
+        iMusic.Channel = SoundChannel.Music;
         iMusic.Volume = 0.6f;
         iMusic.Play();
     }
@@ -99,7 +124,7 @@ public static class MainMenuScene
     private static Element LoadingOverlay(GameHost iHost, Element iScene)
     {
         var loading = TemplateKit.Fill(iScene, "Loading");
-        ShellKit.Solid(loading, new Rgba(0.03f, 0.02f, 0.02f, 0.82f));
+        ShellKit.Dimmer(loading, new Rgba(0.03f, 0.02f, 0.02f, 0.82f));
         var ring = TemplateKit.Box(loading, "Ring", 960f, 530f, 200f, 200f);
         ShellKit.Picture(ring, iHost, "UI/Common/LoadingRing");
         ring.Add<Spin>();
@@ -112,7 +137,7 @@ public static class MainMenuScene
     public static (Element Layer, Element Panel) Modal(GameHost iHost, Element iScene, string iName, float w, float h, string iPanel = "UI/Panel/Panel")
     {
         var layer = TemplateKit.Fill(iScene, iName);
-        ShellKit.Solid(layer, ShellKit.Dim);
+        ShellKit.Dimmer(layer, ShellKit.Dim);
         var panel = TemplateKit.Box(layer, "Panel", iScene.Size.X / 2f, iScene.Size.Y / 2f, w, h);
         ShellKit.Panel(panel, iHost, iPanel);
         var close = TemplateKit.CloseMark(iHost, panel, 84f, new Vector2(1f, 1f), new Vector2(-20f, -20f));
