@@ -9,7 +9,12 @@ namespace Tessaloc.Sim;
 /// </summary>
 internal static class BattleRunner
 {
-    public static BattleOutcome Run(BattleSettings iSettings, uint iSeed, IBattleRecorder? iRecorder = null)
+    public static BattleOutcome Run(BattleSettings iSettings, uint iSeed, IBattleRecorder? iRecorder = null) =>
+        Run(iSettings, iSeed, iRecorder, out _);
+
+    /// <param name="oFightBytes">What this thread allocated from the start of the fight to its
+    /// end: the battle's steady state, without the set-up.</param>
+    public static BattleOutcome Run(BattleSettings iSettings, uint iSeed, IBattleRecorder? iRecorder, out long oFightBytes)
     {
         var input = iSettings.Input(iSeed);
         var clock = new BattleClock(iSettings.Fps);
@@ -25,6 +30,7 @@ internal static class BattleRunner
         float limit = iSettings.MaxGameSeconds;
         // A battle halted for good (it should never be) must not hang the run.
         long frameLimit = (long)((limit + BaseUIEngine.OpeningTime) * iSettings.Fps * 4) + 1000;
+        long fightStart = 0;
         for (long frame = 0; !ui.Finished && ui.TimeCount < limit && frame < frameLimit; frame++)
         {
             float d = clock.Delta;
@@ -36,9 +42,11 @@ internal static class BattleRunner
                 {
                     ui.StartFight();
                     started = true;
+                    fightStart = GC.GetAllocatedBytesForCurrentThread();
                 }
             }
         }
+        oFightBytes = started ? GC.GetAllocatedBytesForCurrentThread() - fightStart : 0;
         ui.DrainEvents();
         (iRecorder as JournalRecorder)?.Finish(ui);
         var boss = (BossEngine)engine;

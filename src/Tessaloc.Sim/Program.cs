@@ -26,7 +26,7 @@ internal static class Program
         var maxMinutes = new Option<float>("--max-minutes") { Description = "game minutes after which a battle counts as undecided", DefaultValueFactory = _ => 60 };
         var record = new Option<FileInfo?>("--record") { Description = "write the battle's journal to FILE (one battle only)" };
         var replay = new Option<FileInfo?>("--replay") { Description = "replay the journal FILE and check its event-stream hash" };
-        var bench = new Option<bool>("--bench") { Description = "battles and ticks per second on one thread and on all cores, bytes per tick" };
+        var bench = new Option<bool>("--bench") { Description = "battles and ticks per second on one thread and on --threads (8 unless given) at once, bytes per tick; --battles per thread (at least 200)" };
         var fighters = new Option<bool>("--fighters") { Description = "print the stage's two fighters and stop" };
         var netHost = new Option<int?>("--net-host") { Description = "host a network battle on PORT (0: a free port, printed) and play it with the auto-battle AI" };
         var netJoin = new Option<string?>("--net-join") { Description = "join the network battle hosted at HOST:PORT and play it with the auto-battle AI" };
@@ -89,7 +89,9 @@ internal static class Program
                     return FighterSheet.Print(settings.Input(r.GetValue(seed)), Console.Out);
                 if (r.GetValue(bench))
                 {
-                    Bench.Run(settings, r.GetValue(seed), Math.Max(n, 200), Console.Out);
+                    int benchThreads = r.GetResult(threads) is { Implicit: false } ? t : Bench.DefaultThreads;
+                    var result = Bench.Measure(settings, r.GetValue(seed), Math.Max(n, 200), benchThreads, 5);
+                    Bench.Write(result, Console.Out, r.GetValue(json));
                     return 0;
                 }
                 if (r.GetValue(record) is { } recordFile)

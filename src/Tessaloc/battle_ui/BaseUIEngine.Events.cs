@@ -10,25 +10,28 @@ public partial class BaseUIEngine
     /// Takes at most one immediate event, paused or not. Nothing in it changes the fight: the
     /// notices and the special-buff items are the view's.
     /// </summary>
-    public void AnalysisImmediately()
-    {
-        var queue = Engine.ImdEvents;
-        if (queue.Count == 0)
-            return;
-        var e = queue[0];
-        View?.PresentImmediate(e);
-        queue.RemoveFirst();
-        immediateHash.Add(engine!, e);
-    }
+    public void AnalysisImmediately() => TakeImmediate(Engine);
 
     /// <summary>
     /// Takes at most one ordinary event: first what it changes in the fight (pauses, the AIs'
     /// growth and lessons, the buff choice, the end, the buttons' states), then what the view
     /// shows of it.
     /// </summary>
-    public void AnalysisEvent()
+    public void AnalysisEvent() => TakeEvent(Engine);
+
+    private void TakeImmediate(BaseEngine e)
     {
-        var e = Engine;
+        var queue = e.ImdEvents;
+        if (queue.Count == 0)
+            return;
+        var ev = queue[0];
+        View?.PresentImmediate(ev);
+        queue.RemoveFirst();
+        immediateHash.Add(e, ev);
+    }
+
+    private void TakeEvent(BaseEngine e)
+    {
         var queue = e.Events;
         if (queue.Count == 0)
             return;

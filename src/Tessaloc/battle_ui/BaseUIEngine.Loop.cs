@@ -17,13 +17,13 @@ public partial class BaseUIEngine
             Link.Poll();
             TakeRemotePicks(Link);
         }
-        AnalysisImmediately();
+        TakeImmediate(e);
         if (!BattlePause)
         {
             analysisCounter += d;
             if (analysisCounter >= alysUnitTime)
             {
-                AnalysisEvent();
+                TakeEvent(e);
                 analysisCounter = 0;
             }
             if (!e.GameOver && e.Events.Count <= egEvtWaitCount)
@@ -107,18 +107,20 @@ public partial class BaseUIEngine
     // 60: the display reads 59 … 0 and shows 60 again in the frame that resets it.
     private void BuildingCountDown(float d)
     {
-        if (engine is not BossEngine boss || !cntDownFlag)
+        if (!cntDownFlag || bossEngine == null)
             return;
         buildingCounter += d;
         if (buildingCounter > bldingUnitTime)
         {
             Recorder?.Building();
-            boss.ExecuteBuilding();
+            bossEngine.ExecuteBuilding();
             View?.PauseFighterSound(false);
             View?.PauseFighterSound(true);
             buildingCounter = 0;
         }
-        SetCountDown((int)(bldingUnitTime - buildingCounter));
+        // Only a view shows the count-down; every frame of a battle runs this.
+        if (View != null)
+            SetCountDown((int)(bldingUnitTime - buildingCounter));
     }
 
     // A watched battle keeps the loop's pace, but its ticks, decisions and buildings are the

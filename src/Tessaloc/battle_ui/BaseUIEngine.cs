@@ -64,6 +64,7 @@ public partial class BaseUIEngine : IMoveCommander
     internal readonly RoundInput blueInput = new();
     internal readonly RoundInput redInput = new();
     internal BaseEngine? engine;
+    private BossEngine? bossEngine;
     internal BaseAI? blueAutoAI;
     internal BaseAI? redAutoAI;
 
@@ -172,6 +173,7 @@ public partial class BaseUIEngine : IMoveCommander
         var e = BaseEngine.CreateEngine(iInput, iType)
             ?? throw new NotSupportedException($"no engine plays a battle of kind {iType}");
         engine = e;
+        bossEngine = e as BossEngine;
         cntDownFlag = iType == EngineType.SingleBattle && stageID != TrainingStage;
         SetCountDown((int)bldingUnitTime);
         SetTrainningStage(1);

@@ -80,15 +80,17 @@ public partial class BossEngine
     /// joins the player's pool, with a notice.</summary>
     public void CheckHiddenBuff()
     {
-        var met = new List<int>();
+        List<int>? met = null;
         foreach (var id in hiddenBuff)
         {
             if (!FormulaMet(id))
                 continue;
             blueBuffPool.Add(id);
-            met.Add(id);
+            (met ??= []).Add(id);
             ImdEvents.Add(BattleEvent.ShowInfo(SuperJoinedInfo));
         }
+        if (met == null)
+            return;
         foreach (var id in met)
             hiddenBuff.Remove(id);
     }
@@ -102,9 +104,21 @@ public partial class BossEngine
             return false;
         foreach (var (component, needed) in row.Formula)
         {
-            if (blueBuffs.Count(b => b == component) < needed)
+            if (Gained(component) < needed)
                 return false;
         }
         return true;
+    }
+
+    // How often the player has gained effect id; a plain loop, as this runs at every purchase.
+    private int Gained(int id)
+    {
+        int n = 0;
+        foreach (var b in blueBuffs)
+        {
+            if (b == id)
+                n++;
+        }
+        return n;
     }
 }

@@ -11,7 +11,7 @@ public delegate BaseBuff BuffConstructor(int iCount, List<List<BaseBuff>> iConta
 public static class BuffRegistry
 {
     // ---- The entries: one line per buff id, e.g. [10] = (c, l, o, p, e) => new B_10(c, l, o, p, e).
-    // Ids 1-4, 10, 11, 33, 37, 38, 600, 601-605 (one class), 700-716 and 999.
+    // Ids 1-4, 10, 11, 33, 37, 38, 600, 601-605 (one class), 700-716, 999 and 7000-7060 (the classes of 700-706).
     private static readonly Dictionary<int, BuffConstructor> entries = new()
     {
         [1] = (c, l, o, p, e) => new B_1(c, l, o, p, e),
@@ -47,6 +47,15 @@ public static class BuffRegistry
         [715] = (c, l, o, p, e) => new B_715(c, l, o, p, e),
         [716] = (c, l, o, p, e) => new B_716(c, l, o, p, e),
         [999] = (c, l, o, p, e) => new B_999(c, l, o, p, e),
+        // The two-player super effects do what the boss-stage ones of the same text do, each with
+        // its own row's parameters.
+        [7000] = (c, l, o, p, e) => new B_700(c, l, o, p, e),
+        [7010] = (c, l, o, p, e) => new B_701(c, l, o, p, e),
+        [7020] = (c, l, o, p, e) => new B_702(c, l, o, p, e),
+        [7030] = (c, l, o, p, e) => new B_703(c, l, o, p, e),
+        [7040] = (c, l, o, p, e) => new B_704(c, l, o, p, e),
+        [7050] = (c, l, o, p, e) => new B_705(c, l, o, p, e),
+        [7060] = (c, l, o, p, e) => new B_706(c, l, o, p, e),
     };
     // ---- End of the entries.
 

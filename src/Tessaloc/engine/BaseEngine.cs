@@ -50,11 +50,13 @@ public class BaseEngine
     /// <summary>Fighters whose HP reached 0, in that order, each at most once.</summary>
     public readonly List<BaseCharacter> WaitingToDie = [];
 
+    // Room for the burst of a boss's return or a building (dozens of events at once), so that
+    // the queue does not grow in the middle of a fight.
     /// <summary>The main event queue, first in first out; the engine never reads it.</summary>
-    public readonly BattleEventQueue Events = new();
+    public readonly BattleEventQueue Events = new(256);
 
     /// <summary>Events shown even while the battle is paused.</summary>
-    public readonly BattleEventQueue ImdEvents = new();
+    public readonly BattleEventQueue ImdEvents = new(64);
 
     /// <summary>
     /// Seeds the generator from the input's seed and checks both fighters of the input against

@@ -9,9 +9,17 @@ namespace Tessaloc;
 /// </summary>
 public sealed class BattleEventQueue : IReadOnlyList<BattleEvent>
 {
-    private BattleEvent[] items = new BattleEvent[16];
+    private BattleEvent[] items;
     private int head;
     private int count;
+
+    /// <summary>An empty queue with room for <paramref name="iCapacity"/> events (rounded up to a
+    /// power of two) before it first grows.</summary>
+    public BattleEventQueue(int iCapacity = 16)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(iCapacity, 1);
+        items = new BattleEvent[(int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)iCapacity)];
+    }
 
     /// <summary>Events waiting.</summary>
     public int Count => count;

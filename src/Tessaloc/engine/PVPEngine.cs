@@ -55,12 +55,17 @@ public class PVPEngine : BaseEngine
     {
         var remaining = BuffConfigMgr.Instance.GetPVPBuffs();
         spBuffs.AddRange(BuffConfigMgr.Instance.GetSPBuffs());
+        var setAside = new List<int>();
         // With a table of fewer than five super effects we keep them all: throwing one away
         // (or drawing from an empty pool) would only make the pool smaller.
         if (spBuffs.Count > PoolSuperCount)
         {
             do
-                spBuffs.RemoveAt(RandomCalculate(0, spBuffs.Count));
+            {
+                int drop = RandomCalculate(0, spBuffs.Count);
+                setAside.Add(spBuffs[drop]);
+                spBuffs.RemoveAt(drop);
+            }
             while (spBuffs.Count > PoolSuperCount);
         }
         foreach (var super in spBuffs.Take(PoolSuperCount).ToList())
@@ -80,6 +85,17 @@ public class PVPEngine : BaseEngine
             int at = RandomCalculate(0, remaining.Count);
             spBuffs.Add(remaining[at]);
             remaining.RemoveAt(at);
+        }
+        // When the ordinary effects run out first (our tables hold 15 and four super effects
+        // make 19), super effects set aside at the start fill the pool up to 20. Every ordinary
+        // effect is in the pool by then, so their ingredients are too. They join the other
+        // super effects at the front.
+        int supers = Math.Min(PoolSuperCount, spBuffs.Count);
+        while (spBuffs.Count < SpBuffCount && setAside.Count > 0)
+        {
+            int at = RandomCalculate(0, setAside.Count);
+            spBuffs.Insert(supers++, setAside[at]);
+            setAside.RemoveAt(at);
         }
     }
 

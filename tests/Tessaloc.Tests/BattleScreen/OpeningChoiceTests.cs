@@ -12,16 +12,16 @@ public sealed class OpeningChoiceTests
         var s = new BattleStage(iType: EngineType.DoubleBattle, iFixtureTables: true);
         var c = s.Ctrler;
         var pvp = Assert.IsType<PVPEngine>(s.Engine, exactMatch: false);
-        // The fixture tables make a pool of 19: an odd pool starts with a double pick.
-        Assert.Equal(19, pvp.SpBuffs.Count);
+        // The pool of 20: the first side picks once, then each side twice in turn.
+        Assert.Equal(20, pvp.SpBuffs.Count);
         Assert.True(c.SecondPanel!.ActiveSelf);
         Assert.True(s.UI.BattlePause);
-        Assert.Equal(19, c.BuffList!.Count);
+        Assert.Equal(20, c.BuffList!.Count);
         bool first = s.UI.onSelIsBlue;
 
         var firstPicks = new List<int>();
         var again = new List<int>();
-        for (int pick = 1; pick <= 18; pick++)
+        for (int pick = 1; pick <= 19; pick++)
         {
             Assert.Equal(SideText(s.UI.onSelIsBlue), c.Info!.Content.Substring(1, 6));
             if (c.Info.Content.EndsWith("方再选择1个Buff", StringComparison.Ordinal))
@@ -48,15 +48,15 @@ public sealed class OpeningChoiceTests
             Assert.Same(picker ? c.Blues : c.Reds, item!.Element.Parent);
         }
 
-        Assert.Equal([1, 2, 5, 6, 9, 10, 13, 14, 17], firstPicks);
-        Assert.Equal([2, 4, 6, 8, 10, 12, 14, 16], again);
-        // The first side's nine picks and the last buff, against the other side's nine.
-        Assert.Equal(first ? 10 : 9, pvp.BlueBuffs.Count);
-        Assert.Equal(first ? 9 : 10, pvp.RedBuffs.Count);
+        Assert.Equal([1, 4, 5, 8, 9, 12, 13, 16, 17, 19], firstPicks);
+        Assert.Equal([3, 5, 7, 9, 11, 13, 15, 17], again);
+        // The first side's ten picks against the other side's nine and the last buff.
+        Assert.Equal(10, pvp.BlueBuffs.Count);
+        Assert.Equal(10, pvp.RedBuffs.Count);
         Assert.Empty(pvp.SpBuffs);
         Assert.False(c.SecondPanel.ActiveSelf);
         Assert.False(s.UI.BattlePause);
-        Assert.Equal(9, c.Blues!.ChildCount);
+        Assert.Equal(first ? 10 : 9, c.Blues!.ChildCount);
     }
 
     private static string SideText(bool iBlue) => iBlue ? "蓝色方（左）" : "红色方（右）";

@@ -50,6 +50,17 @@ public class PVPEngineTests
         Assert.Equal(16, engine.SpBuffs.Skip(4).Distinct().Count(id => id is >= 1000 and < 1030));
     }
 
+    // Four super effects and fifteen ordinary ones, as our tables hold, make 19: a super effect
+    // set aside at the start makes it 20, among the other super effects.
+    [Fact]
+    public void WhenTheOrdinaryEffectsRunOutASetAsideSuperEffectFillsThePool()
+    {
+        var engine = Engine(Table(15, "", "", "", "", "", "", ""));
+        Assert.Equal(PVPEngine.SpBuffCount, engine.SpBuffs.Count);
+        Assert.Equal(5, engine.SpBuffs.Take(5).Count(id => id >= 7000));
+        Assert.Equal(15, engine.SpBuffs.Skip(5).Distinct().Count(id => id is >= 1000 and < 1015));
+    }
+
     [Fact]
     public void IngredientsFollowTheirSuperEffects()
     {
@@ -59,7 +70,7 @@ public class PVPEngineTests
 
     [Theory]
     [InlineData(2, 0, 2)]
-    [InlineData(3, 8, 7)]
+    [InlineData(3, 8, 11)]
     [InlineData(5, 3, 8)]
     [InlineData(0, 0, 0)]
     public void SmallTablesGiveSmallPoolsInsteadOfFailing(int iOrdinary, int iSupers, int iPool)

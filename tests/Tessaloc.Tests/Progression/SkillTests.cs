@@ -167,11 +167,33 @@ public class SkillTests
         Assert.Same(Blue, buff.Owner);
     }
 
-    [Fact]
-    public void BuffCreatorWithoutABuffClassRegistersNothing()
+    // The two-player super effects promise what 700 to 706 do: they register those buffs, with
+    // their own rows' parameters.
+    [Theory]
+    [InlineData(7000, typeof(B_700), "XctMove", new[] { 3 })]
+    [InlineData(7010, typeof(B_701), "DefSced", new[] { 1 })]
+    [InlineData(7020, typeof(B_702), "XctMove", new[] { 10, 60 })]
+    [InlineData(7030, typeof(B_703), "AfAtk", new[] { 8, 60 })]
+    [InlineData(7040, typeof(B_704), "AfAtk", new[] { 30, 5, 80 })]
+    [InlineData(7050, typeof(B_705), "AfAtked", new[] { 35, 5, 20 })]
+    [InlineData(7060, typeof(B_706), "Anytime", new[] { 2, 10 })]
+    public void ATwoPlayerSuperEffectRegistersTheBuffItsTextPromises(int id, Type iBuff, string iList, int[] iParas)
     {
-        Gain(7000);
-        Assert.All(new[] { Blue.BfAtk, Blue.AfAtk, Blue.BfAtked, Blue.AfAtked, Blue.Anytime, Blue.XctMove }, Assert.Empty);
+        Gain(id);
+        var buff = Assert.Single(Blue.GetBuffList(Enum.Parse<BuffTiming>(iList))!);
+        Assert.IsType(iBuff, buff);
+        Assert.Equal(iParas, buff.Paras);
+        Assert.Equal(-1, buff.ExecuteCount);
+    }
+
+    [Fact]
+    public void TheTwoPlayerGrowingAttackGrowsTheAttackMoveAfterEachRelease()
+    {
+        Gain(7000); // 11/3: after each release of the attack move, its power +3 % of what it is
+        int before = Blue.MAtk.Para(0);
+        Blue.Moving = Blue.MAtk;
+        engine.BuffTrigger(Blue.XctMove, Red, []);
+        Assert.Equal(before + (int)(3 / 100f * before), Blue.MAtk.Para(0));
     }
 
     [Fact]

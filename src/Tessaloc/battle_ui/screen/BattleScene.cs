@@ -61,6 +61,7 @@ public static class BattleScene
     public static BattleCtrler Layout(GameHost iHost, Element scene)
     {
         BattleParts.Register(iHost);
+        BattlePictures.Preload(iHost);
         var c = new BattleCtrler();
         var size = scene.Size;
         var audio = scene.Add<SoundSource>();

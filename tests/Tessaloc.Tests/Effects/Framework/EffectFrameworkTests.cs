@@ -124,8 +124,8 @@ public class EffectFrameworkTests
     [Fact]
     public void AnUnknownIdCreatesNothing()
     {
-        Assert.Null(factory.CreateBuff(engine.Blue, 7000, BuffTiming.Anytime, -1, null, null, false));
-        Assert.False(BuffRegistry.Has(7000));
+        Assert.Null(factory.CreateBuff(engine.Blue, 7070, BuffTiming.Anytime, -1, null, null, false));
+        Assert.False(BuffRegistry.Has(7070));
         Assert.Empty(engine.Blue.Anytime);
     }
 
