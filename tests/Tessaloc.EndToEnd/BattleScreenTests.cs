@@ -38,13 +38,38 @@ public sealed class BattleScreenTests
     {
         using var display = new XvfbDisplay(Width, Height);
         using var folder = new TempFolder();
-        string shot = folder.File("fight.png");
+        // Just after the opening, and well into the fight.
+        string start = folder.File("start.png"), fight = folder.File("fight.png");
         DesktopHostProcess.RunToEnd(display, folder.Path,
-            ["--scene", "BattleAuto", "--size", $"{Width}x{Height}", "--screenshot", shot, "--frames", "1500"], timeoutSeconds: 180);
-        var image = ScreenImage.FromPng(shot);
+            ["--scene", "BattleAuto", "--size", $"{Width}x{Height}", "--screenshot", start, "--frames", "420"], timeoutSeconds: 180);
+        DesktopHostProcess.RunToEnd(display, folder.Path,
+            ["--scene", "BattleAuto", "--size", $"{Width}x{Height}", "--screenshot", fight, "--frames", "1500"], timeoutSeconds: 180);
+        var early = ScreenImage.FromPng(start);
+        var image = ScreenImage.FromPng(fight);
         // Auto battle hides the player's buttons: the attack button's red ring is gone from the bottom left.
         Assert.True(Count(image, 50, 340, 230, 160, Reddish) < 300, "the move buttons should be hidden while the fight plays itself");
+        // A fight that froze would still read as at its start: the count-down at 60 or 59, both
+        // fighters at full HP.
+        int clock = Changed(early, image, 912, 900, 1008, 846);
+        Assert.True(clock > 150, $"the count-down should have run on ({clock} pixels of its digits changed)");
+        int hp = Changed(early, image, 190, 880, 320, 850) + Changed(early, image, 1560, 880, 1720, 850);
+        Assert.True(hp > 60, $"the fighters' HP figures should have changed ({hp} pixels changed)");
         NoErrors(folder);
+    }
+
+    /// <summary>Pixels that differ clearly between two shots in the canvas rectangle from (x0, y0) top-left to (x1, y1) bottom-right.</summary>
+    private static int Changed(ScreenImage a, ScreenImage b, float x0, float y0, float x1, float y1)
+    {
+        int n = 0;
+        for (int y = Py(y0); y < Py(y1); y++)
+            for (int x = Px(x0); x < Px(x1); x++)
+            {
+                var (r1, g1, b1) = a[x, y];
+                var (r2, g2, b2) = b[x, y];
+                if (Math.Abs(r1 - r2) + Math.Abs(g1 - g2) + Math.Abs(b1 - b2) > 90)
+                    n++;
+            }
+        return n;
     }
 
     [SkippableFact]

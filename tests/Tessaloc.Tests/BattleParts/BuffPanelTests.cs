@@ -22,7 +22,7 @@ public sealed class BuffPanelTests
     private void OpenPanel(int iPoints)
     {
         Player.BattlePoint = iPoints;
-        battle.UI.buildingCounter = BaseUIEngine.bldingUnitTime - 0.001f;
+        battle.RunCountDownTo(0.001f);
         battle.Engine.Events.Clear();
         for (int i = 0; i < 10 && !battle.Panel.IsOpen; i++)
             stage.Frames();
@@ -32,7 +32,7 @@ public sealed class BuffPanelTests
     [Fact]
     public void TheCountDownRunningOutOpensThePanelOnceWithTheOfferAndHaltsTheBattle()
     {
-        battle.UI.buildingCounter = 30.5f;
+        battle.RunCountDownTo(29.5f);
         stage.Frames();
         Assert.Equal(29, battle.CountDown.Shown);
         Assert.Equal("29", battle.CountDown.BldingCtDn!.Content);

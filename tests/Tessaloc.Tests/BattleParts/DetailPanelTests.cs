@@ -82,7 +82,7 @@ public sealed class DetailPanelTests
         var shown = new List<int>();
         stage.Scene.Add(new Watcher(() => shown.Add(battle.CountDown.Shown)));
         battle.Running = true;
-        battle.UI.buildingCounter = BaseUIEngine.bldingUnitTime - 1.02f;
+        battle.RunCountDownTo(1.02f);
 
         stage.Headless.RunFor(1.2f);
 

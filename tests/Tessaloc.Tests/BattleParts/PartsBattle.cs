@@ -65,6 +65,13 @@ internal sealed class PartsBattle : IBattleView, IBattleRecorder
 
     public MoveCtrler this[MoveType iType] => buttons[iType];
 
+    /// <summary>
+    /// Runs the clock on until the building count-down has <paramref name="iLeft"/> seconds to go:
+    /// one long frame, which the loop takes as it takes a stalled window (one tick, the counters
+    /// moved by the whole stretch).
+    /// </summary>
+    public void RunCountDownTo(float iLeft) => Stage.Headless.SkipGameTime(BaseUIEngine.bldingUnitTime - iLeft - UI.buildingCounter);
+
     public void SetInherentAnimator(int iSpeed)
     {
     }

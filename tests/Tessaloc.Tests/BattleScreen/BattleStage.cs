@@ -67,6 +67,13 @@ internal sealed class BattleStage
 
     public void For(float iSeconds) => Headless.RunFor(iSeconds);
 
+    /// <summary>
+    /// Runs the clock on until the building count-down has <paramref name="iLeft"/> seconds to go:
+    /// one long frame, which the loop takes as it takes a stalled window (one tick, the counters
+    /// moved by the whole stretch).
+    /// </summary>
+    public void RunCountDownTo(float iLeft) => Headless.SkipGameTime(BaseUIEngine.bldingUnitTime - iLeft - UI.buildingCounter);
+
     /// <summary>Past the opening, with both queues emptied so a test queues only its own events.</summary>
     public BattleStage Started()
     {

@@ -12,8 +12,8 @@ public class CombatTests
     private static FightEngine Plain(uint iSeed = 1)
     {
         var e = FightEngine.Create(iSeed);
-        e.Blue.criRate = 0;
-        e.Red.criRate = 0;
+        e.Blue.Set(PropertyType.CriRate, 0);
+        e.Red.Set(PropertyType.CriRate, 0);
         return e;
     }
 
@@ -52,7 +52,7 @@ public class CombatTests
         Assert.True(e.Events.Last(x => x.Type == BtlEvtType.HPChange).Critical);
         Assert.Equal(-25, e.Events.Last(x => x.Type == BtlEvtType.HPChange).Amount);
 
-        e.Red.criRate = 0;
+        e.Red.Set(PropertyType.CriRate, 0);
         e.Red.SetBlockParas(20, 60, 0);
         e.Blue.ExecuteAttack(e.Red, 10, 1001);
         Assert.Equal(6, e.BattleRandom.DrawCount);   // critical, strike-back, point
@@ -78,7 +78,7 @@ public class CombatTests
     {
         var e = Plain();
         var red = new CountingFighter(new Fighter { Id = 2 }, e);
-        red.criRate = 0;
+        red.Set(PropertyType.CriRate, 0);
         red.SetBlockParas(20, 60, 100);
         e.ClearEvents();
         e.Blue.ExecuteAttack(red, 100, 1001);
@@ -102,7 +102,7 @@ public class CombatTests
     public void LifeStealAfterAKillingStrikeBackKeepsTheAttackerAlive()
     {
         var e = Plain();
-        e.Blue.vampire = 100;
+        e.Blue.Set(PropertyType.Vampire, 100);
         e.Blue.HP = 50;
         e.Red.SetBlockParas(20, 60, 100);
         e.Blue.ExecuteAttack(e.Red, 100, 1001);
@@ -117,7 +117,7 @@ public class CombatTests
     public void AStrikeBackIsCriticalByTheBlockersOwnRoll()
     {
         var e = Plain();
-        e.Red.criRate = 100;
+        e.Red.Set(PropertyType.CriRate, 100);
         e.Red.SetBlockParas(20, 60, 100);
         e.Blue.ExecuteAttack(e.Red, 100, 1001);
         Assert.Equal(1000 - 200, e.Blue.HP);   // 80 × 250 %
@@ -128,7 +128,7 @@ public class CombatTests
     public void ADodgedHitDealsNothingButStillShowsTheAttack()
     {
         var e = Plain();
-        e.Blue.vampire = 50;
+        e.Blue.Set(PropertyType.Vampire, 50);
         e.Blue.HP = 500;
         var red = new CountingFighter(new Fighter { Id = 2 }, e);
         red.SetDodgeParas(20, 0);
@@ -147,7 +147,7 @@ public class CombatTests
     public void ACriticalHitShakesWhenItIsABigMoveOrHeavy(int iMove, int iValue, bool iShake)
     {
         var e = Plain();
-        e.Blue.criRate = 100;
+        e.Blue.Set(PropertyType.CriRate, 100);
         e.Blue.ExecuteAttack(e.Red, iValue, iMove);
         Assert.Equal(iShake, e.Described().Contains("Shake -->- [25, 900]"));
 
@@ -163,7 +163,7 @@ public class CombatTests
     public void LifeStealHealsAShareOfTheHit(int iVampire, int iHit, int iHeal)
     {
         var e = Plain();
-        e.Blue.vampire = iVampire;
+        e.Blue.Set(PropertyType.Vampire, iVampire);
         e.Blue.HP = 500;
         e.Blue.ExecuteAttack(e.Red, iHit, 1001);
         Assert.Equal(500 + iHeal, e.Blue.HP);
@@ -232,7 +232,7 @@ public class CombatTests
         before.OnExecute = (_, _) => { e.Blue.RcntCureValue *= 2; return true; };
         after.OnExecute = (_, _) => { seenValue = e.Blue.RcntCureValue; return true; };
         e.Red.HP = 100;
-        e.Blue.criRate = 100;
+        e.Blue.Set(PropertyType.CriRate, 100);
         e.Blue.ExecuteCure(e.Red, 41);
         Assert.Equal(205, seenValue);   // 82 × 250 %
         Assert.Equal(305, e.Red.HP);

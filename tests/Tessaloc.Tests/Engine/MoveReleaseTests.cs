@@ -108,7 +108,7 @@ public class MoveReleaseTests
         uint seed = FightEngine.SeedWhere(d => d[0] > 50, 1);
         var e = FightEngine.Create(seed);
         Put(e.Red, iBefore, iBefore == CharaState.Prepare ? e.Red.MAtk : null);
-        e.Blue.spQiPlus = 2;
+        e.Blue.Set(PropertyType.SpQiPlus, 2);
         e.Blue.MAtk.Execute(e.Red);
         Assert.Equal(iAfter, e.Red.State);
         Assert.Equal(iChance == 100 ? 3 : 0, e.Blue.SpQi);
@@ -145,7 +145,7 @@ public class MoveReleaseTests
         var e = FightEngine.Create();
         e.Blue.ChangeProperty(e.Blue, PropertyType.Atk, 55 - e.Blue.ATK);
         Put(e.Red, CharaState.Tired, e.Red.MAtk);
-        e.Blue.criDmg = 100;   // a tired target takes a certain critical hit; keep it plain
+        e.Blue.Set(PropertyType.CriDmg, 100);   // a tired target takes a certain critical hit; keep it plain
         e.Blue.ChangeQi(10);   // pays for the move, so no Qi scaling
         e.Blue.MAtk.Execute(e.Red);
         Assert.Equal(-66, e.Events.Single(x => x.Type == BtlEvtType.HPChange).Amount);
@@ -167,7 +167,7 @@ public class MoveReleaseTests
     {
         var e = FightEngine.Create();
         e.Blue.SpQi = 2;
-        e.Blue.criRate = 0;
+        e.Blue.Set(PropertyType.CriRate, 0);
         e.Blue.ChangeProperty(e.Blue, PropertyType.Atk, 101 - e.Blue.ATK);
         e.Blue.ChangeQi(20);
         e.Blue.MBig.Execute(e.Red);

@@ -23,7 +23,7 @@ public sealed class MenuKeyboardTests
     {
         using var m = new MenuStage();
         Assert.Equal("BtnPlay", Focused(m));
-        string[] buttons = ["BtnPlay", "BtnShop", "BtnGuide", "BtnDIY", "BtnOnline", "BtnReplays", "BtnSettings", "BtnQuit"];
+        string[] buttons = ["BtnPlay", "BtnShop", "BtnGuide", "BtnDIY", "BtnVersus", "BtnOnline", "BtnReplays", "BtnSettings", "BtnQuit"];
         var order = new List<string?>();
         for (int i = 0; i < buttons.Length; i++)
         {

@@ -107,11 +107,18 @@ public sealed class BtnBaseCtrlerTests
         var (c, e) = MakeButton(BtnPressType.ChangeImg, 0);
         c.OriginalImg = null;
         c.NewImg = null;
+        int clicks = 0;
+        e.GetRequired<Button>().Clicked += () => clicks++;
         stage.Headless.Press(e);
         stage.Headless.Release();
+        Assert.Equal(1, clicks);
         c.BtnPress = BtnPressType.C_Scale_Dark;
         c.OnPress(true);
+        // A feedback value of 0 counts as 1 percent: the scale still follows the press.
+        Assert.Equal(new Vector2(0.02f, 0.02f), e.LocalScale);
         c.OnPress(false);
+        Assert.Equal(new Vector2(2f, 2f), e.LocalScale);
+        Assert.Equal(0, stage.Host.ErrorCount);
     }
 
     [Fact]

@@ -39,6 +39,33 @@ public sealed class HeadlessHost
     /// <summary>Runs as many frames as it takes for <paramref name="seconds"/> of real time to pass.</summary>
     public DrawList RunFor(float seconds) => RunFrames(Math.Max(1, (int)MathF.Ceiling(seconds / Step - 1e-4f)));
 
+    /// <summary>
+    /// One frame in which game time jumps <paramref name="seconds"/>, as if the host had stalled
+    /// with the time scale up: everything that counts game time moves by the whole stretch at once,
+    /// and what runs once a frame runs once. A time scale that game code sets during the frame (a
+    /// pause, a panel that halts the battle) is kept; otherwise the old scale comes back.
+    /// </summary>
+    public DrawList SkipGameTime(float seconds)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(seconds);
+        var clock = Host.Clock;
+        var scale = clock.TimeScale;
+        if (scale == 0f)
+        {
+            throw new InvalidOperationException("Game time stands still (time scale 0); there is nothing to skip.");
+        }
+
+        var fast = seconds / FrameClock.MaxDelta;
+        clock.TimeScale = fast;
+        var drawing = Host.RunFrame(FrameClock.MaxDelta);
+        if (clock.TimeScale == fast)
+        {
+            clock.TimeScale = scale;
+        }
+
+        return drawing;
+    }
+
     /// <summary>The window pixel of a point of an element's rectangle (0–1 on each axis; default its centre).</summary>
     public Vector2 PixelOf(Element e, Vector2? relative = null)
     {

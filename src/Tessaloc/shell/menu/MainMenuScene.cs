@@ -34,17 +34,19 @@ public static class MainMenuScene
         menu.Music = music;
 
         var buttons = TemplateKit.Box(scene, "Buttons", 1640f, 480f, 400f, 800f);
-        float y = 690f;
+        // Eight entries down the column, each 100 apart.
+        float y = 700f;
         BtnBaseCtrler Entry(string name, string label, bool accent = false)
         {
-            var b = TemplateKit.BrushButton(host, buttons, name, label, new Vector2(360f, 100f), Vector2.Zero, new Vector2(200f, y + 55f), accent);
-            y -= 112f;
+            var b = TemplateKit.BrushButton(host, buttons, name, label, new Vector2(360f, 90f), Vector2.Zero, new Vector2(200f, y + 45f), accent);
+            y -= 100f;
             return b;
         }
         var play = Entry("BtnPlay", "开始游戏", true);
         var shop = Entry("BtnShop", "商店");
         var guide = Entry("BtnGuide", "游戏指南");
         var diy = Entry("BtnDIY", "自定义");
+        var versus = Entry("BtnVersus", VersusCtrler.Title);
         var online = Entry("BtnOnline", "联机对战");
         var replays = Entry("BtnReplays", "回放");
         var settingsEntry = Entry("BtnSettings", "设置");
@@ -72,6 +74,14 @@ public static class MainMenuScene
         var replaysPanel = ReplaysLayout.Build(host, scene);
         var settingsPanel = SettingsLayout.Build(host, scene);
         settingsEntry.Element.GetRequired<Button>().Clicked += settingsPanel.Open;
+        var onlinePanel = OnlineLayout.Build(host, scene, menuElement);
+        var versusPanel = VersusLayout.Build(host, scene);
+        versus.Element.GetRequired<Button>().Clicked += () =>
+        {
+            versusPanel.SetActive(true);
+            versusPanel.GetRequired<VersusCtrler>().InitPanel();
+        };
+        menu.OnlinePanel = onlinePanel;
 
         menu.BtnPlay.Clicked += () => stagePanel.SetActive(true);
         shop.Element.GetRequired<Button>().Clicked += () => shopPanel.SetActive(true);
@@ -87,7 +97,7 @@ public static class MainMenuScene
         menuElement.SetAsLastSibling();
         MenuNotices.Build(host, scene)?.SetAsLastSibling();
         var keys = menuElement.Add(new PanelKeys { Loading = menu.Loading, Tips = menu.Tips, Menu = menu });
-        keys.Panels.AddRange([stagePanel, shopPanel, guidePanel, diyPanel, replaysPanel.Element, settingsPanel.Element]);
+        keys.Panels.AddRange([stagePanel, shopPanel, guidePanel, diyPanel, replaysPanel.Element, onlinePanel, versusPanel, settingsPanel.Element]);
         keys.AddScopes(scene, menu.BtnPlay);
         // Opened a moment after the menu, so the panel is the newer focus level, as after a press of 自定义.
         if (iOpen == "DIY")
@@ -102,7 +112,7 @@ public static class MainMenuScene
 
     /// <summary>
     /// Spreads the menu's entries down their column, top to bottom in the order they were made:
-    /// as far apart as the column allows, at most 128 units, each a little less tall than its step.
+    /// as far apart as the column allows, at most 128 units, so an entry added later still fits.
     /// </summary>
     private static void FitEntries(Element iColumn)
     {
@@ -110,13 +120,13 @@ public static class MainMenuScene
         if (entries.Count == 0)
             return;
         float step = MathF.Min(128f, (iColumn.Size.Y - 20f) / entries.Count);
-        float height = MathF.Min(110f, step - 14f);
-        float top = iColumn.Size.Y - 55f;
+        float top = iColumn.Size.Y - step / 2f;
         for (int i = 0; i < entries.Count; i++)
         {
             var e = entries[i];
-            e.LocalScale = new Vector2(height / 110f);
-            e.LocalPosition = new Vector2(e.LocalPosition.X, top - i * step - (110f - height) / 2f);
+            // Each a little less tall than its step, never larger than it was made.
+            e.LocalScale = new Vector2(MathF.Min(1f, (step - 12f) / MathF.Max(1f, e.Size.Y)));
+            e.LocalPosition = new Vector2(e.LocalPosition.X, top - i * step);
         }
     }
 
