@@ -23,7 +23,7 @@ public sealed class MenuKeyboardTests
     {
         using var m = new MenuStage();
         Assert.Equal("BtnPlay", Focused(m));
-        string[] buttons = ["BtnPlay", "BtnShop", "BtnGuide", "BtnDIY", "BtnVersus", "BtnOnline", "BtnReplays", "BtnSettings", "BtnQuit"];
+        string[] buttons = ["BtnPlay", "BtnShop", "BtnGuide", "BtnDIY", "BtnVersus", "BtnOnline", "BtnReplays", "BtnQuit"];
         var order = new List<string?>();
         for (int i = 0; i < buttons.Length; i++)
         {
@@ -31,6 +31,10 @@ public sealed class MenuKeyboardTests
             Tap(m, Key.Down);
         }
         Assert.Equal(buttons, order);
+
+        // The settings beside the honour points, left of the last entry.
+        Tap(m, Key.Left);
+        Assert.Equal("BtnSettings", Focused(m));
     }
 
     [Theory]

@@ -20,7 +20,7 @@ public sealed class SettingsTests : IDisposable
 
     private static SettingsCtrler OpenPanel(MenuStage m)
     {
-        m.Click(m.Named("Buttons/BtnSettings"));
+        m.Click(m.Named("BtnSettings"));
         var panel = m.Find<SettingsCtrler>();
         Assert.True(panel.Element.ActiveSelf);
         return panel;

@@ -55,7 +55,7 @@ public sealed class SmallWindowTextTests : IDisposable
         m.Click(m.Named("GuidancePanel/Panel/BtnAboutMe"));
         AssertReadable(m.Headless, "about");
         m.Named("GuidancePanel").SetActive(false);
-        m.Click(m.Named("Buttons/BtnSettings"));
+        m.Click(m.Named("BtnSettings"));
         AssertReadable(m.Headless, "settings");
     }
 

@@ -49,9 +49,9 @@ public static class MainMenuScene
         var versus = Entry("BtnVersus", VersusCtrler.Title);
         var online = Entry("BtnOnline", "联机对战");
         var replays = Entry("BtnReplays", "回放");
-        var settingsEntry = Entry("BtnSettings", "设置");
         var quit = Entry("BtnQuit", "退出游戏");
-        FitEntries(buttons);
+        // The column is full: the settings stand at the bottom, beside the honour points.
+        var settingsEntry = TemplateKit.BrushButton(host, scene, "BtnSettings", "设置", new Vector2(240f, 84f), Vector2.Zero, new Vector2(640f, 80f));
         menu.BtnPlay = play.Element.GetRequired<Button>();
 
         var points = TemplateKit.Box(scene, "Honour", 270f, 80f, 420f, 80f);
@@ -107,26 +107,6 @@ public static class MainMenuScene
         {
             ReplayLaunch.OpenListOnReturn = false;
             host.Routines.After(0f, replaysPanel.Open, menu);
-        }
-    }
-
-    /// <summary>
-    /// Spreads the menu's entries down their column, top to bottom in the order they were made:
-    /// as far apart as the column allows, at most 128 units, so an entry added later still fits.
-    /// </summary>
-    private static void FitEntries(Element iColumn)
-    {
-        var entries = iColumn.Children;
-        if (entries.Count == 0)
-            return;
-        float step = MathF.Min(128f, (iColumn.Size.Y - 20f) / entries.Count);
-        float top = iColumn.Size.Y - step / 2f;
-        for (int i = 0; i < entries.Count; i++)
-        {
-            var e = entries[i];
-            // Each a little less tall than its step, never larger than it was made.
-            e.LocalScale = new Vector2(MathF.Min(1f, (step - 12f) / MathF.Max(1f, e.Size.Y)));
-            e.LocalPosition = new Vector2(e.LocalPosition.X, top - i * step);
         }
     }
 
