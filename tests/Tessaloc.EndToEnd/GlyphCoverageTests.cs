@@ -33,6 +33,7 @@ public sealed class GlyphCoverageTests
         // Only code that draws in the window counts: the simulator prints to a console.
         texts.AddRange(SourceTexts.Collect(Path.Combine(RepoPaths.Root, "src", "Tessaloc")));
         texts.AddRange(SourceTexts.Collect(Path.Combine(RepoPaths.Root, "src", "Tessaloc.Desktop")));
+        texts.AddRange(SourceTexts.Collect(Path.Combine(RepoPaths.Root, "src", "Tessaloc.DevScenes")));
         Assert.NotEmpty(texts);
 
         var missing = new SortedDictionary<int, QuotedText>();

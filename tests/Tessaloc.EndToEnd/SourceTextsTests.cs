@@ -11,7 +11,7 @@ public sealed class SourceTextsTests
     [InlineData("var a = $\"{(ok ? \"是\" : \"否\")}!\";", new[] { "!" })]
     [InlineData("// \"注释\"\nvar a = \"真\"; /* \"也是注释\" */", new[] { "真" })]
     [InlineData("var c = '\"'; var a = \"后\";", new[] { "后" })]
-    [InlineData("var a = \"\"\"\n  原文 \"引号\"\n  \"\"\";", new[] { "\n  原文 \"引号\"\n  " })]
+    [InlineData("var a = \"\"\"\n  原文 \"引号\"\n  \"\"\";", new[] { "原文 \"引号\"" })]
     public void FindsTheLiterals(string source, string[] expected)
     {
         var found = SourceTexts.Scan(source, "x.cs").Select(t => t.Text).ToArray();
