@@ -6,10 +6,10 @@ namespace Tessaloc.Desktop;
 
 /// <summary>
 /// The window's size and full screen, for F11, Alt+Enter, --fullscreen, the settings and the
-/// player's own resizing. Full screen is the window itself without its border over the whole
-/// desktop at the desktop's resolution: asking the system for a full-screen window instead is
-/// only a request, which a bare X server (and some window managers) never grants, and then a
-/// desktop-sized picture was drawn into a window that kept its size. Every change ends with the
+/// player's own resizing. Full screen is borderless at the desktop's resolution, asked of the
+/// system; where nothing can grant that request (an X display without a window manager) the
+/// window itself goes without its border over the whole desktop instead, because otherwise a
+/// desktop-sized picture is drawn into a window that keeps its size. Every change ends with the
 /// back buffer and the canvas at the size the window has, so the layout always fills the window.
 /// </summary>
 internal sealed class WindowSizer(Game game, GraphicsDeviceManager graphics) : IWindowControl
@@ -58,13 +58,21 @@ internal sealed class WindowSizer(Game game, GraphicsDeviceManager graphics) : I
                 windowed = ClientSize();
             var (w, h) = iOn ? DesktopSize : windowed;
             fullScreen = iOn;
-            game.Window.IsBorderless = iOn;
             graphics.PreferredBackBufferWidth = w;
             graphics.PreferredBackBufferHeight = h;
-            graphics.ApplyChanges();
-            // After the size: a window that grows is kept on screen (and centred) by the resize itself.
-            var (dw, dh) = DesktopSize;
-            game.Window.Position = iOn ? Point.Zero : new Point(Math.Max(0, (dw - w) / 2), Math.Max(0, (dh - h) / 2));
+            if (WindowManagerCheck.FullScreenIsGranted)
+            {
+                graphics.IsFullScreen = iOn;
+                graphics.ApplyChanges();
+            }
+            else
+            {
+                game.Window.IsBorderless = iOn;
+                graphics.ApplyChanges();
+                // After the size, which keeps a growing window on screen; then its corner.
+                var (dw, dh) = DesktopSize;
+                game.Window.Position = iOn ? Point.Zero : new Point(Math.Max(0, (dw - w) / 2), Math.Max(0, (dh - h) / 2));
+            }
         }
         finally
         {
