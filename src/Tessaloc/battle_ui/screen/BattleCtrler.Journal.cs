@@ -1,3 +1,4 @@
+using Proto;
 using Tessaloc;
 using Tessaloc.Platform;
 
