@@ -13,6 +13,9 @@ public sealed class BrokenBattleFilesTests : IDisposable
 {
     private readonly DamagedResources resources = new(TestContent.GameRoot);
 
+    // The clean battle is fought first: it is a scene of its own on the class-wide services.
+    public BrokenBattleFilesTests() => _ = CleanLines.Value;
+
     public void Dispose() => resources.Dispose();
 
     public static TheoryData<string, FileDamage, string> Faults => new()
@@ -46,7 +49,7 @@ public sealed class BrokenBattleFilesTests : IDisposable
         Assert.Equal(0, s.Host.ErrorCount);
         Assert.True(s.UI.TickCount > 0, "the battle did not run");
         Assert.True(s.Engine.Blue.HP < s.Engine.Blue.MaxHP || s.Engine.Red.HP < s.Engine.Red.MaxHP, "nobody was hit");
-        string line = Assert.Single(s.Log.Lines);
+        string line = Assert.Single(Added(s));
         Assert.Contains(Path.GetFileNameWithoutExtension(iFile), line);
         Assert.Contains(iSays, line);
     }
@@ -67,7 +70,7 @@ public sealed class BrokenBattleFilesTests : IDisposable
         Assert.True(WidgetArt.IsPainted(s.Ctrler.BattleBG!.Picture!));
         Assert.Equal("painted:Silence", s.Ctrler.BGMPlayer!.Clip!.Name);
         Assert.True(s.Ctrler.BGMPlayer.IsPlaying && s.Ctrler.BGMPlayer.Loop, "the silent music stands in for the music, looping");
-        Assert.Equal(CmnFuncUI.CharaImgs.Count + 2, s.Log.Lines.Count);
+        Assert.Equal(CmnFuncUI.CharaImgs.Count + 2, Added(s).Count);
     }
 
     [Fact]
@@ -89,10 +92,23 @@ public sealed class BrokenBattleFilesTests : IDisposable
         Assert.Contains("Sounds/Battle/Hit", named);
     }
 
-    // Stage 2002 in auto battle past its opening and into the fight, until blows have landed.
-    private BattleStage Played(string? iRoot = null)
+    // What the battle logs over a whole copy of the shipped resources, with the copy's folder
+    // written as "{root}": the lines a damaged file must add to.
+    private static readonly Lazy<List<string>> CleanLines = new(() =>
     {
-        var s = new BattleStage(iResourceRoot: iRoot ?? resources.Root);
+        using var clean = new DamagedResources(TestContent.GameRoot);
+        return [.. Played(clean.Root).Log.Lines.Select(l => l.Replace(clean.Root, "{root}", StringComparison.Ordinal))];
+    });
+
+    private List<string> Added(BattleStage s) =>
+        [.. s.Log.Lines.Where(l => !CleanLines.Value.Contains(l.Replace(resources.Root, "{root}", StringComparison.Ordinal)))];
+
+    // Stage 2002 in auto battle past its opening and into the fight, until blows have landed.
+    private BattleStage Played() => Played(resources.Root);
+
+    private static BattleStage Played(string iRoot)
+    {
+        var s = new BattleStage(iResourceRoot: iRoot);
         s.Ctrler.AutoBattle();
         s.For(BaseUIEngine.OpeningTime + 12f);
         return s;
