@@ -33,15 +33,52 @@ internal sealed class DrawListRenderer(QuadBatch batch, GameFonts fonts, Picture
 
     private void DrawQuad(in DrawCommand c)
     {
+        // A picture without a texture is one whose file would not decode: it is left out.
+        if (c.Picture is { Native: not AtlasRegion })
+            return;
         var region = c.Picture?.Native as AtlasRegion ?? atlas.White;
         var color = QuadBatch.Premultiply(c.Color.R, c.Color.G, c.Color.B, c.Color.A);
         if (color.A == 0)
             return;
+        if (region.IsTrimmed)
+        {
+            DrawTrimmed(c, region, color);
+            return;
+        }
         batch.Add(region.Texture,
             Vertex(c.P0, region, c.Uv0, color),
             Vertex(c.P1, region, c.Uv1, color),
             Vertex(c.P2, region, c.Uv2, color),
             Vertex(c.P3, region, c.Uv3, color));
+    }
+
+    /// <summary>
+    /// A picture stored without its transparent margin: the quad shrinks to the part of the
+    /// picture that is stored, each corner moved to where that part's corner lies in the quad.
+    /// </summary>
+    private void DrawTrimmed(in DrawCommand c, AtlasRegion region, Color color)
+    {
+        var quad = new QuadMap(c);
+        float u0 = MathF.Max(quad.UMin, region.ContentU0), u1 = MathF.Min(quad.UMax, region.ContentU1);
+        float v0 = MathF.Max(quad.VMin, region.ContentV0), v1 = MathF.Min(quad.VMax, region.ContentV1);
+        if (u0 >= u1 || v0 >= v1)
+            return;
+        batch.Add(region.Texture,
+            TrimmedVertex(quad, c.Uv0, u0, u1, v0, v1, region, color),
+            TrimmedVertex(quad, c.Uv1, u0, u1, v0, v1, region, color),
+            TrimmedVertex(quad, c.Uv2, u0, u1, v0, v1, region, color),
+            TrimmedVertex(quad, c.Uv3, u0, u1, v0, v1, region, color));
+    }
+
+    private static VertexPositionColorTexture TrimmedVertex(in QuadMap quad, System.Numerics.Vector2 uv,
+        float u0, float u1, float v0, float v1, AtlasRegion region, Color color)
+    {
+        float u = uv.X >= quad.UMax ? u1 : u0;
+        float v = uv.Y >= quad.VMax ? v1 : v0;
+        var p = quad.At(u, v);
+        float au = region.U0 + (u - region.ContentU0) / (region.ContentU1 - region.ContentU0) * (region.U1 - region.U0);
+        float av = region.V0 + (v - region.ContentV0) / (region.ContentV1 - region.ContentV0) * (region.V1 - region.V0);
+        return new(new Vector3(p.X, p.Y, 0f), color, new XnaVector2(au, av));
     }
 
     private void DrawText(in DrawCommand c)

@@ -6,7 +6,8 @@ namespace Tessaloc.Desktop;
 /// <summary>
 /// CPU time of each frame's own work (input, behaviours, layout, building and submitting the
 /// draw calls), from the start of the update to the end of drawing, without the wait for the
-/// picture to be shown. Also the bytes allocated per frame on the main thread.
+/// picture to be shown. Also the bytes allocated per frame on the main thread, and how many
+/// pictures had to be decoded inside the measured frames (a screen should decode none while it runs).
 /// </summary>
 internal sealed class FrameBench(string scene, int frames)
 {
@@ -15,6 +16,8 @@ internal sealed class FrameBench(string scene, int frames)
     private long frameStart;
     private long allocatedAtStart;
     private long allocatedAtEnd;
+    private int picturesAtStart;
+    private int picturesAtEnd;
 
     public string Scene { get; } = scene;
 
@@ -28,18 +31,23 @@ internal sealed class FrameBench(string scene, int frames)
 
     public double BytesPerFrame => Recorded == 0 ? 0 : (allocatedAtEnd - allocatedAtStart) / (double)Recorded;
 
-    public void BeginFrame()
+    /// <param name="picturesLoaded">Pictures decoded inside frames so far.</param>
+    public void BeginFrame(int picturesLoaded)
     {
         if (Recorded == 0)
+        {
             allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+            picturesAtStart = picturesLoaded;
+        }
         frameStart = Stopwatch.GetTimestamp();
     }
 
     /// <summary>Marks the end of the engine layer's frame; what follows is drawing.</summary>
     public void EndUpdate() => updateMilliseconds += Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
 
-    public void EndFrame()
+    public void EndFrame(int picturesLoaded)
     {
+        picturesAtEnd = picturesLoaded;
         if (Done)
             return;
         milliseconds[Recorded++] = Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds;
@@ -53,5 +61,5 @@ internal sealed class FrameBench(string scene, int frames)
     }
 
     public string Report(int drawCalls, int commands) => string.Create(CultureInfo.InvariantCulture,
-        $"bench {Scene}: {Recorded} frames, mean {Mean:0.000} ms (of it {updateMilliseconds / Math.Max(1, Recorded):0.000} ms engine layer, the rest drawing), p99 {P99:0.000} ms, {BytesPerFrame:0} bytes allocated per frame, {commands} draw commands in {drawCalls} draw calls");
+        $"bench {Scene}: {Recorded} frames, mean {Mean:0.000} ms (of it {updateMilliseconds / Math.Max(1, Recorded):0.000} ms engine layer, the rest drawing), p99 {P99:0.000} ms, {BytesPerFrame:0} bytes allocated per frame, {picturesAtEnd - picturesAtStart} pictures decoded inside them, {commands} draw commands in {drawCalls} draw calls");
 }

@@ -21,6 +21,12 @@ internal sealed record HostOptions
     public bool FirstFrame { get; init; }
     public bool ShowHelp { get; init; }
 
+    /// <summary>A battle journal to open in the replay viewer instead of the menu.</summary>
+    public string? ReplayFile { get; init; }
+
+    /// <summary>The viewer's speed for <see cref="ReplayFile"/>.</summary>
+    public float ReplaySpeed { get; init; } = 1f;
+
     /// <summary>True when the host renders a fixed number of frames and exits by itself.</summary>
     public bool IsBatch => ScreenshotFile is not null || BenchFrames > 0;
 
@@ -41,6 +47,9 @@ internal sealed record HostOptions
                                 the mean and 99th-percentile CPU time per frame
           --first-frame         show the first frame of the start scene, print how long after
                                 the process started it was on screen, and exit (the start-up bench)
+          --replay FILE         watch the battle journal FILE in the replay viewer; the exit code
+                                is 0 when the events shown match the journal's event hash
+          --speed X             the viewer's speed for --replay: 0.25, 0.5, 1, 2, 4 or 8
           --help                show this text
         """;
 
@@ -84,6 +93,12 @@ internal sealed record HostOptions
                 case "--first-frame":
                     options = options with { FirstFrame = true };
                     break;
+                case "--replay":
+                    options = options with { ReplayFile = Value(args, ref i, arg) };
+                    break;
+                case "--speed":
+                    options = options with { ReplaySpeed = Speed(Value(args, ref i, arg), arg) };
+                    break;
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
                     break;
@@ -102,6 +117,10 @@ internal sealed record HostOptions
             throw new HostOptionsException("--first-frame cannot be combined with --screenshot or --bench-frames");
         if (options.Scenes.Count > 1 && options.BenchFrames == 0)
             throw new HostOptionsException("more than one --scene is only accepted with --bench-frames");
+        if (options.ReplayFile is not null && (options.Scenes.Count > 0 || options.BenchFrames > 0 || options.FirstFrame))
+            throw new HostOptionsException("--replay opens its own scene: it cannot be combined with --scene, --bench-frames or --first-frame");
+        if (options.ReplayFile is null && options.ReplaySpeed != 1f)
+            throw new HostOptionsException("--speed is only used with --replay FILE");
         if (options.ResourcesDir is not null && !Directory.Exists(options.ResourcesDir))
             throw new HostOptionsException($"--resources: no such folder '{options.ResourcesDir}'");
         return options;
@@ -119,6 +138,13 @@ internal sealed record HostOptions
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int value) || value <= 0)
             throw new HostOptionsException($"{option} expects a positive whole number, got '{text}'");
         return value;
+    }
+
+    private static float Speed(string text, string option)
+    {
+        if (float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float speed) && WatchClock.Speeds.Contains(speed))
+            return speed;
+        throw new HostOptionsException($"{option} expects one of {string.Join(", ", WatchClock.Speeds.Select(v => v.ToString(CultureInfo.InvariantCulture)))}, got '{text}'");
     }
 
     private static (int Width, int Height) ParseSize(string text)

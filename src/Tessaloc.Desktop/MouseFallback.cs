@@ -22,6 +22,9 @@ internal sealed class MouseFallback
             map.Add((XnaKeys.D0 + i, Key.D0 + i));
         for (int i = 0; i < 12; i++)
             map.Add((XnaKeys.F1 + i, Key.F1 + i));
+        for (int i = 0; i < 10; i++)
+            map.Add((XnaKeys.NumPad0 + i, Key.NumPad0 + i));
+        map.AddRange([(XnaKeys.OemPeriod, Key.Period), (XnaKeys.Decimal, Key.Period), (XnaKeys.OemSemicolon, Key.Semicolon)]);
         map.AddRange([
             (XnaKeys.Space, Key.Space), (XnaKeys.Enter, Key.Enter), (XnaKeys.Escape, Key.Escape), (XnaKeys.Tab, Key.Tab),
             (XnaKeys.Back, Key.Backspace), (XnaKeys.Delete, Key.Delete), (XnaKeys.Insert, Key.Insert), (XnaKeys.Home, Key.Home),

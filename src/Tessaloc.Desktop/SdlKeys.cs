@@ -34,6 +34,11 @@ internal static class SdlKeys
         Scancoded + 228 => Key.RightControl,
         Scancoded + 229 => Key.RightShift,
         Scancoded + 230 => Key.RightAlt,
+        >= Scancoded + 89 and <= Scancoded + 97 => Key.NumPad1 + (sym - (Scancoded + 89)),
+        Scancoded + 98 => Key.NumPad0,
+        Scancoded + 99 => Key.Period, // keypad period
+        '.' => Key.Period,
+        ';' => Key.Semicolon,
         _ => Key.None,
     };
 }

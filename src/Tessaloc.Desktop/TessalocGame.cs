@@ -23,6 +23,7 @@ internal sealed class TessalocGame : Game
     private readonly GraphicsDeviceManager graphics;
     private readonly List<FrameBench> benches = [];
     private GameHost? host;
+    private ReplayRun? replay;
     private QuadBatch? batch;
     private GameFonts? fonts;
     private PictureAtlas? atlas;
@@ -82,7 +83,7 @@ internal sealed class TessalocGame : Game
         fonts = new GameFonts(resourceRoot, atlas.FirstPage, atlas.PictureSpace, log);
         batch = new QuadBatch(GraphicsDevice);
         renderer = new DrawListRenderer(batch, fonts, atlas);
-        var backend = new DesktopBackend(new DesktopGraphics(GraphicsDevice, atlas), new DesktopAudio(audio, log), new DesktopFontMetrics(fonts));
+        var backend = new DesktopBackend(new DesktopGraphics(atlas), new DesktopAudio(audio, log), new DesktopFontMetrics(fonts));
         var size = BackBufferSize();
         host = new GameHost(backend, new GameHostOptions
         {
@@ -114,7 +115,12 @@ internal sealed class TessalocGame : Game
         {
             // Broken tables are named on a screen of their own rather than half-building the menu.
             if (!DataErrorScene.OpenIfBroken(host))
-                host.Scenes.Load(options.Scenes.FirstOrDefault() ?? SceneCatalog.StartScene(host));
+            {
+                if (options.ReplayFile is not null)
+                    OpenReplay();
+                else
+                    host.Scenes.Load(options.Scenes.FirstOrDefault() ?? SceneCatalog.StartScene(host));
+            }
         }
     }
 
@@ -122,7 +128,7 @@ internal sealed class TessalocGame : Game
     {
         if (host is null)
             return;
-        CurrentBench?.BeginFrame();
+        CurrentBench?.BeginFrame(host.Resources.PicturesLoadedInFrames);
         bool toggle = inputWatch?.Drain(host.Input) ?? mouseFallback!.Poll(host.Input, IsActive);
         gamepads.Poll(host.Input, IsActive || options.IsBatch);
         if (toggle && !options.IsBatch)
@@ -176,7 +182,7 @@ internal sealed class TessalocGame : Game
             return;
         }
         var bench = benches[benchIndex];
-        bench.EndFrame();
+        bench.EndFrame(host!.Resources.PicturesLoadedInFrames);
         if (!bench.Done)
             return;
         Console.WriteLine(bench.Report(batch!.DrawCalls, lastDrawList!.Count));
@@ -265,6 +271,20 @@ internal sealed class TessalocGame : Game
     private Point BackBufferSize() =>
         new(GraphicsDevice?.PresentationParameters.BackBufferWidth ?? graphics.PreferredBackBufferWidth,
             GraphicsDevice?.PresentationParameters.BackBufferHeight ?? graphics.PreferredBackBufferHeight);
+
+    private void OpenReplay()
+    {
+        replay = new ReplayRun(options.ReplayFile!, options.ReplaySpeed);
+        replay.Open(host!);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        // A replay's verdict is the exit code, unless the run failed at something else first.
+        if (replay != null && host != null && ExitCode == 0)
+            ExitCode = replay.Judge(host, frame, Console.Out);
+        base.OnExiting(sender, args);
+    }
 
     protected override void UnloadContent()
     {

@@ -43,21 +43,18 @@ internal static class NetCommand
         return outcome.End is NetEnd.Finished or NetEnd.PeerLeft or NetEnd.PeerLost ? 0 : 3;
     }
 
-    /// <summary>HOST:PORT, [IPv6]:PORT or a host name with its port.</summary>
-    /// <exception cref="FormatException">It is none of them.</exception>
+    /// <exception cref="FormatException">It is no address with its port.</exception>
     /// <exception cref="SocketException">The host name does not resolve.</exception>
     internal static IPEndPoint ParseEndPoint(string iText)
     {
-        int colon = iText.LastIndexOf(':');
-        if (colon <= 0 || !int.TryParse(iText.AsSpan(colon + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int port) || port is < 1 or > 65535)
-            throw new FormatException($"--net-join: \"{iText}\" is not HOST:PORT");
-        var host = iText[..colon].Trim('[', ']');
-        if (IPAddress.TryParse(host, out var address))
-            return new IPEndPoint(address, port);
-        var found = Dns.GetHostAddresses(host);
-        var pick = found.FirstOrDefault(a => a.AddressFamily == AddressFamily.InterNetwork) ?? found.FirstOrDefault()
-            ?? throw new FormatException($"--net-join: \"{host}\" has no address");
-        return new IPEndPoint(pick, port);
+        try
+        {
+            return NetAddress.Parse(iText);
+        }
+        catch (FormatException e)
+        {
+            throw new FormatException($"--net-join: {e.Message}");
+        }
     }
 
     private static int Fail(string iMessage)

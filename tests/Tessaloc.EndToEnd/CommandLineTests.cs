@@ -15,6 +15,9 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--resources", "/no/such/folder" }, "--resources")]
     [InlineData(new[] { "--windowed" }, "unknown option '--windowed'")]
     [InlineData(new[] { "--first-frame", "--bench-frames", "5" }, "--first-frame cannot be combined")]
+    [InlineData(new[] { "--replay", "a.journal", "--scene", "Battle" }, "--replay opens its own scene")]
+    [InlineData(new[] { "--replay", "a.journal", "--speed", "3" }, "--speed expects one of 0.25, 0.5, 1, 2, 4, 8")]
+    [InlineData(new[] { "--speed", "2" }, "--speed is only used with --replay")]
     public void BadOptionsAreRefusedWithAMessage(string[] args, string message)
     {
         using var temp = new TempFolder();

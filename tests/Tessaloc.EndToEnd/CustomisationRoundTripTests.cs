@@ -13,7 +13,7 @@ public sealed class CustomisationRoundTripTests
     private static readonly (byte R, byte G, byte B) Magenta = (230, 20, 200);
 
     // Canvas points of the menu, the panel and the browser.
-    private const float DiyX = 1640f, DiyY = 441f;
+    private const float DiyX = 1640f, DiyY = 489f;
     private const float PlayX = 1640f, PlayY = 825f;
     private const float BgTabX = 930f, BgTabY = 848f;
     private const float ChooseBgX = 810f, ChooseBgY = 162f;
@@ -33,7 +33,8 @@ public sealed class CustomisationRoundTripTests
         Directory.CreateDirectory(pictures);
         Directory.CreateDirectory(Path.Combine(home, ".config"));
         File.WriteAllText(Path.Combine(home, ".config", "user-dirs.dirs"), "XDG_PICTURES_DIR=\"$HOME/Pictures\"\n");
-        string mine = Path.Combine(pictures, "mine.png");
+        string mine = Path.Combine(pictures, "Holiday", "mine.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(mine)!);
         File.WriteAllBytes(mine, SolidPng.Make(320, 160, Magenta));
         File.WriteAllText(Path.Combine(pictures, "words.png"), "a letter, not a picture");
         string settings = temp.File("settings");
@@ -48,7 +49,7 @@ public sealed class CustomisationRoundTripTests
             Click(display, window, BgTabX, BgTabY);
             WindowCapture.WaitFor(display, window, s => !IsMagenta(s[X(PreviewX), Y(PreviewY)]) && s.DistinctColours(X(PreviewX - 200), Y(PreviewY + 100), X(PreviewX + 200), Y(PreviewY - 100)) > 50, "the built-in background in the preview");
 
-            // The browser opens in the pictures folder on mine.png, words.png after it.
+            // The browser opens in the pictures folder on the folder Holiday, words.png after it.
             Click(display, window, ChooseBgX, ChooseBgY);
             Thread.Sleep(600);
             Keys(display, window, "Down", "Return");
@@ -56,7 +57,8 @@ public sealed class CustomisationRoundTripTests
             Assert.True(StoredBackground(settings) is null or "", "a refused file was stored");
             Assert.Contains("words.png", ReadLog(settings), StringComparison.Ordinal);
 
-            Keys(display, window, "Up", "Return");
+            // Up to the folder, into it with the right arrow, and choose the one picture there.
+            Keys(display, window, "Up", "Right", "Return");
             WindowCapture.WaitFor(display, window, s => IsMagenta(s[X(PreviewX), Y(PreviewY)]), "the chosen picture in the preview");
             Assert.Equal(mine, StoredBackground(settings));
 

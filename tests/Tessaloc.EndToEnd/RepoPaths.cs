@@ -9,6 +9,8 @@ internal static class RepoPaths
 
     public static string DesktopHost { get; } = Metadata("DesktopHost");
 
+    public static string SimHost { get; } = Metadata("SimHost");
+
     public static string Resources => Path.Combine(Root, "resources");
 
     private static string Metadata(string key) =>

@@ -16,6 +16,9 @@ public sealed class MoveConfigMgr : ConfigMgr<MoveConfig>
     /// <inheritdoc/>
     protected override int MinCells => 10;
 
+    /// <summary>The ids in file order.</summary>
+    public IReadOnlyList<int> GetAllIDs() => _allKeys;
+
     /// <inheritdoc/>
     protected override MoveConfig CreateRow(Tessaloc.TableRow iRow) => new(iRow);
 

@@ -13,7 +13,7 @@ namespace Tessaloc.Net;
 /// way back after a lost connection, and how the match ends. Everything happens on the thread
 /// that calls <see cref="Poll"/>: the transport's own threads only queue events for it.
 /// </summary>
-public sealed partial class NetMatch : IDisposable
+public sealed partial class NetMatch : INetMatch, IDisposable
 {
     private readonly EventBasedNetListener listener = new();
     private readonly NetManager manager;
@@ -236,6 +236,27 @@ public sealed partial class NetMatch : IDisposable
     public void Dispose()
     {
         manager.Stop(true);
+    }
+
+    public ICommandLink? Commands => Session;
+
+    public bool LocalIsBlue => IsHost;
+
+    public bool Waiting => State == NetMatchState.Waiting;
+
+    public NetResult Result => End switch
+    {
+        NetEnd.None => NetResult.Going,
+        NetEnd.Finished => NetResult.Finished,
+        NetEnd.PeerLeft or NetEnd.PeerLost => NetResult.LocalWins,
+        NetEnd.LeftHere => NetResult.LocalLoses,
+        _ => NetResult.Stopped,
+    };
+
+    public void Close()
+    {
+        Linger(1500);
+        Dispose();
     }
 
     private void OnLatency(NetPeer iPeer, int iLatency)

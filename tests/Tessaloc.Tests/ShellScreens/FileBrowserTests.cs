@@ -167,7 +167,7 @@ public sealed class FileBrowserTests : IDisposable
         m.Click(browser.List.GetItem(0)!.Element);
         m.Click(browser.List.GetItem(0)!.Element);
         Assert.Equal(Path.Combine(pictures, "假日"), browser.Folder);
-        m.Click(m.Named("DIYPanel/FileBrowser/Panel/BtnUp"));
+        m.Click(m.Named("DIYPanel/FileBrowser/Frame/Panel/BtnUp"));
         Assert.Equal(pictures, browser.Folder);
     }
 
@@ -196,6 +196,35 @@ public sealed class FileBrowserTests : IDisposable
         browser.Close();
         diy.SelAudFolder();
         Assert.Equal(music, browser.Folder);
+    }
+
+    [Fact]
+    public void ASoundIsCheckedAsASoundAStoredOneIsMarkedAndATextNamedMp3IsRefused()
+    {
+        var fake = Write("Music/fake.mp3", "la la la, no sound here"u8.ToArray());
+        var (m, diy, browser) = Open();
+        using var _ = m;
+        diy.SelAudFolder();
+        m.Frames();
+        // P plays the highlighted sound, checked like a chosen one: fake.mp3 says why it cannot.
+        Assert.Equal(["fake.mp3", "hit.wav", "song.mp3"], Names(browser));
+        Press(m, Key.P);
+        Assert.False(browser.Player!.IsPlaying);
+        Assert.Equal(["不是有效的声音文件"], m.Infos());
+        Press(m, Key.Down);
+        Press(m, Key.P);
+        Assert.True(browser.Player.IsPlaying);
+        Assert.Equal(Path.Combine(music, "hit.wav"), browser.Player.Clip!.Name);
+
+        Assert.False(browser.Choose(fake));
+        m.Frames();
+        Assert.Equal(2, m.Infos().Count(i => i == "不是有效的声音文件"));
+        Assert.Equal("", m.Settings.GetString("Adu_1Attack"));
+
+        Assert.True(browser.Choose(Path.Combine(music, "hit.wav")));
+        Assert.Equal(Path.Combine(music, "hit.wav"), m.Settings.GetString("Adu_1Attack"));
+        Assert.Equal("【出招(已替换)】", diy.AudSlots[0].Content);
+        Assert.Equal(Path.Combine(music, "hit.wav"), diy.AudioPreview!.AudioClick!.Name);
     }
 
     [Fact]

@@ -145,12 +145,24 @@ public sealed class LaunchTests
     }
 
     [Fact]
-    public void TheOnlineButtonAnswersWithAMessage()
+    public void TheOnlineButtonOpensThePanelToHostOrJoin()
     {
         using var m = new MenuStage();
         m.Click(m.Named("Buttons/BtnOnline"));
-        Assert.Equal([MainCtrler.OnlineSoon], m.Infos());
-        Assert.False(m.Named("DIYPanel").ActiveSelf);
+        Assert.True(m.Named("OnlinePanel").ActiveSelf);
+        Assert.True(m.Named("OnlinePanel/Panel/Choice").ActiveSelf);
+        Assert.Empty(m.Infos());
+
+        m.Click(m.Named("OnlinePanel/Panel/Choice/BtnHost"));
+        var online = m.Named("Menu").GetRequired<OnlineCtrler>();
+        Assert.NotNull(online.Match);
+        Assert.Contains($":{online.Match!.LocalPort}", online.HostInfo!.Content, StringComparison.Ordinal);
+        Assert.Equal(Tessaloc.Net.NetTexts.Waiting, online.Status!.Content);
+
+        // Closing the panel lets the match that has not begun go.
+        m.Named("OnlinePanel").SetActive(false);
+        m.Frames(2);
+        Assert.Null(online.Match);
     }
 
     [Fact]

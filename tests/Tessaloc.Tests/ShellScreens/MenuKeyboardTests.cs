@@ -23,13 +23,14 @@ public sealed class MenuKeyboardTests
     {
         using var m = new MenuStage();
         Assert.Equal("BtnPlay", Focused(m));
+        string[] buttons = ["BtnPlay", "BtnShop", "BtnGuide", "BtnDIY", "BtnVersus", "BtnOnline", "BtnReplays", "BtnQuit"];
         var order = new List<string?>();
-        for (int i = 0; i < 6; i++)
+        for (int i = 0; i < buttons.Length; i++)
         {
             order.Add(Focused(m));
             Tap(m, Key.Down);
         }
-        Assert.Equal(["BtnPlay", "BtnShop", "BtnGuide", "BtnDIY", "BtnOnline", "BtnQuit"], order);
+        Assert.Equal(buttons, order);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Tessaloc;
 using Tessaloc.Platform;
 
 /// <summary>
@@ -13,13 +14,24 @@ public sealed class BattleKeyCtrler : ActionListener<BattleAction>
 {
     public BattleCtrler? Screen;
 
-    protected override ActionMap<BattleAction> Map => BattleKeys.Map;
+    /// <summary>This listener hears the second player of a battle of two on one machine
+    /// (<see cref="VersusKeys"/>); it does nothing in any other battle.</summary>
+    public bool SecondPlayer;
+
+    protected override ActionMap<BattleAction> Map => SecondPlayer ? VersusKeys.RedMap : BattleKeys.Map;
 
     protected override bool OnAction(BattleAction iAction, InputControl iControl)
     {
         if (Screen is not { IsSetUp: true } c || c.ResultShown)
             return false;
         var ui = c.UI;
+        // Two players on one machine: each hears only its own pad; the second player's keys
+        // are its own map's.
+        bool versus = ui.EngineKind == EngineType.DoubleBattle;
+        if (SecondPlayer && !versus)
+            return false;
+        if (versus && iControl.Device == InputDevice.Gamepad && iControl.Pad != VersusKeys.PadOf(!SecondPlayer))
+            return false;
         // An automatic pause halts the fight for a moment but leaves the buttons pressable.
         bool covered = ui.BattlePause && !ui.autoPause;
         switch (iAction)
@@ -41,13 +53,7 @@ public sealed class BattleKeyCtrler : ActionListener<BattleAction>
         }
         if (covered || c.DialogOpen)
             return false;
-        var button = iAction switch
-        {
-            BattleAction.Attack => c.BAtk,
-            BattleAction.Defence => c.BDef,
-            BattleAction.BigMove => c.BBig,
-            _ => c.BStop,
-        };
+        var button = c.KeyButton(iAction, SecondPlayer ? false : c.OwnSideIsBlue);
         if (button is { IsActive: true })
             ui.MakeMove(button);
         return true;

@@ -56,6 +56,7 @@ public static class BattleKeys
     public static string KeyName(Key iKey) => iKey switch
     {
         >= Key.D0 and <= Key.D9 => ((int)(iKey - Key.D0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
+        >= Key.NumPad0 and <= Key.NumPad9 => "小键盘" + ((int)(iKey - Key.NumPad0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
         Key.Space => "空格",
         Key.Backspace => "退格",
         Key.Delete => "Del",

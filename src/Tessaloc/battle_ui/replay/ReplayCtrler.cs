@@ -11,7 +11,7 @@ using Tessaloc.Platform;
 /// at a pace the eye can follow, and tells at the end whether the replay showed the recorded
 /// events.
 /// </summary>
-public sealed class ReplayCtrler : KeyListener
+public sealed class ReplayCtrler : ActionListener<ReplayAction>
 {
     public const string EndedInfo = "回放结束";
     public const string MatchInfo = "回放与录像一致";
@@ -327,31 +327,47 @@ public sealed class ReplayCtrler : KeyListener
         return (whole / 60).ToString(CultureInfo.InvariantCulture) + ":" + (whole % 60).ToString("00", CultureInfo.InvariantCulture);
     }
 
-    protected override void OnKey(Key iKey)
+    /// <summary>Over the battle's keys, which have nothing to send while a journal plays.</summary>
+    public override int Priority => DefaultPriority + 10;
+
+    protected override ActionMap<ReplayAction> Map => ReplayKeys.Map;
+
+    protected override bool OnAction(ReplayAction iAction, InputControl iControl)
     {
-        switch (iKey)
+        // A practice is a battle: its keys are the battle's, and it is left through the exit box.
+        if (Screen is { Practice: true })
+            return false;
+        if (iAction == ReplayAction.Leave)
         {
-            case Key.Left:
-                SeekBy(-SeekStep);
+            Back();
+            return true;
+        }
+        if (!Watchable)
+            return false;
+        switch (iAction)
+        {
+            case ReplayAction.PlayPause:
+                TogglePlay();
                 break;
-            case Key.Right:
-                SeekBy(SeekStep);
-                break;
-            case Key.Up:
-                Faster();
-                break;
-            case Key.Down:
-                Slower();
-                break;
-            case Key.S:
+            case ReplayAction.Step:
                 StepTick();
                 break;
-            case Key.T:
+            case ReplayAction.SeekBack:
+                SeekBy(-SeekStep);
+                break;
+            case ReplayAction.SeekForward:
+                SeekBy(SeekStep);
+                break;
+            case ReplayAction.Slower:
+                Slower();
+                break;
+            case ReplayAction.Faster:
+                Faster();
+                break;
+            case ReplayAction.TakeOver:
                 TakeOver();
                 break;
-            case Key.Backspace:
-                Back();
-                break;
         }
+        return true;
     }
 }

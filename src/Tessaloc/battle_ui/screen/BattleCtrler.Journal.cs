@@ -19,7 +19,10 @@ public partial class BattleCtrler
             return;
         try
         {
-            journal = new JournalRecorder(input, TableHash.Compute(), iLoop.EngineKind, JournalRecorder.PlayerPolicy, 0, BaseUIEngine.IsBlue);
+            // A network battle is written as a battle of two: its commands and picks replay it
+            // without the other machine.
+            var kind = iLoop.EngineKind == EngineType.NetBattle ? EngineType.DoubleBattle : iLoop.EngineKind;
+            journal = new JournalRecorder(input, TableHash.Compute(), kind, JournalRecorder.PlayerPolicy, 0, BaseUIEngine.IsBlue);
             iLoop.Recorder = journal;
         }
         catch (Exception e) when (e is IOException)

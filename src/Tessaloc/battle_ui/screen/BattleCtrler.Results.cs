@@ -45,12 +45,16 @@ public partial class BattleCtrler
         ResultPanel?.SetActive(true);
         ResultPanel?.SetAsLastSibling();
         var kind = UI.EngineKind;
-        if (BattleResult != null && kind != EngineType.NetBattle)
+        if (BattleResult != null)
         {
-            BattleResult.Content = kind == EngineType.DoubleBattle ? (iVictory ? LeftWins : RightWins)
+            BattleResult.Content = kind == EngineType.NetBattle ? NetResultText(iVictory)
+                : kind == EngineType.DoubleBattle ? (iVictory ? LeftWins : RightWins)
                 : iVictory ? VictoryText : DefeatText;
         }
-        ShowResultSeal(iVictory);
+        if (net is { Result: not (NetResult.Going or NetResult.Finished) } && BattleInfo != null)
+            BattleInfo.Content = net.EndText;
+        // The seal is the local player's: on two machines, won is the own side's win.
+        ShowResultSeal(kind == EngineType.NetBattle ? iVictory == OwnSideIsBlue && net?.Result != NetResult.Stopped : iVictory);
         CmnFuncUI.CreateSound(iVictory ? "Battle/Victory" : "Battle/Defeat", false, 0f, 5f, 0.8f);
         if (UI.Engine is BossEngine boss)
         {
@@ -147,13 +151,20 @@ public partial class BattleCtrler
     {
         exitBox = null;
         UI.GamePause(false);
-        OpenStageOnReturn = true;
+        // A stage left early comes back to the stage list; a battle of two to the menu itself.
+        OpenStageOnReturn = UI.EngineKind == EngineType.SingleBattle;
         if (!setUp)
             return;
         leftThroughExit = true;
         UI.Engine.SetGame(true);
-        EndGame(false, UI.Engine.Blue, UI.Engine.Red, 0f);
+        // Leaving a network battle hands the other player the win.
+        net?.Leave();
+        EndGame(net != null && !net.LocalIsBlue, UI.Engine.Blue, UI.Engine.Red, 0f);
     }
 
-    public void ExecuteExit() => Host.Scenes.Load(MenuScene);
+    public void ExecuteExit()
+    {
+        CloseNet();
+        Host.Scenes.Load(MenuScene);
+    }
 }

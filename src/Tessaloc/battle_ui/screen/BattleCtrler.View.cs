@@ -189,10 +189,10 @@ public partial class BattleCtrler
                 SecondPanel?.SetActive(false);
                 break;
             case OpeningStep.OtherSide when Info != null:
-                Info.Content = "请" + (loop.OpeningPickerIsBlue ? "蓝色方（左）" : "红色方（右）") + "方选择1个Buff";
+                Info.Content = PickPrompt(loop.OpeningPickerIsBlue, false);
                 break;
             case OpeningStep.SameSide when Info != null:
-                Info.Content = "请" + (loop.OpeningPickerIsBlue ? "蓝色方（左）" : "红色方（右）") + "方再选择1个Buff";
+                Info.Content = PickPrompt(loop.OpeningPickerIsBlue, true);
                 break;
         }
     }

@@ -74,6 +74,8 @@ public partial class BattleCtrler : Behaviour, IBattleView
         var loop = UI;
         try
         {
+            if (!TakeNetLaunch(loop))
+                throw new NotSupportedException("a network battle opened without its match");
             if (!loop.SetupFromLaunch())
                 return;
         }
@@ -125,8 +127,9 @@ public partial class BattleCtrler : Behaviour, IBattleView
         // The buttons were shown by their set-up just now: the first lesson hides all but attack.
         loop.SetTrainningStage(1);
         BtnAutoBtl?.SetActive(!training);
-        bool pvp = loop.EngineKind == EngineType.DoubleBattle;
-        if (pvp)
+        bool pvp = loop.EngineKind is EngineType.DoubleBattle or EngineType.NetBattle;
+        // Red's buttons at the bottom right: in a battle of two, and for the joiner of a network battle.
+        if (loop.EngineKind == EngineType.DoubleBattle || !OwnSideIsBlue)
             MakeRoomForRed();
         SecondPanel?.SetActive(pvp);
         BuffList?.Element.SetActive(pvp);
@@ -135,6 +138,7 @@ public partial class BattleCtrler : Behaviour, IBattleView
         loop.onSelIsBlue = d == 0;
         if (Info != null)
             Info.Content = pvp ? "请" + (d == 1 ? "红色方（右）" : "蓝色方（左）") + "方选择1个Buff" : "";
+        ShowNet(loop);
         BuffDtl?.Element.SetActive(false);
         if (!iOpening)
             return;
@@ -171,6 +175,7 @@ public partial class BattleCtrler : Behaviour, IBattleView
         if (battleClock == null)
         {
             UI.Frame(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+            WatchNet();
             return;
         }
         // A watched battle at another speed: its clock scales game time, and the loop runs that
@@ -196,7 +201,9 @@ public partial class BattleCtrler : Behaviour, IBattleView
     public void InitMoveCtrler()
     {
         var e = UI.Engine;
-        bool local = BaseUIEngine.IsBlue;
+        // On two machines the left buttons are blue's and the right ones red's, whichever side
+        // plays here; only the local side's are shown.
+        bool local = UI.EngineKind == EngineType.NetBattle || BaseUIEngine.IsBlue;
         ExecuteInitMoveCtrler(BAtk, e.Blue.MAtk, local);
         ExecuteInitMoveCtrler(BDef, e.Blue.MDef, local);
         ExecuteInitMoveCtrler(BBig, e.Blue.MBig, local);
@@ -216,6 +223,8 @@ public partial class BattleCtrler : Behaviour, IBattleView
             iCtrler.BtnSel.Clicked += () => UI.MakeMove(iCtrler);
         if (UI.EngineKind == EngineType.SingleBattle)
             iCtrler.Element.SetActive(isBlue);
+        else if (UI.EngineKind == EngineType.NetBattle)
+            iCtrler.Element.SetActive(isBlue == OwnSideIsBlue);
     }
 
     /// <summary>The view of a fighter, or null for one that has no view.</summary>

@@ -61,6 +61,7 @@ public static class BattleScene
     public static BattleCtrler Layout(GameHost iHost, Element scene)
     {
         BattleParts.Register(iHost);
+        BattlePictures.Preload(iHost);
         var c = new BattleCtrler();
         var size = scene.Size;
         var audio = scene.Add<SoundSource>();
@@ -127,10 +128,13 @@ public static class BattleScene
         var overlay = scene.AddChild("Overlay");
         overlay.Anchor = new Vector2(0.5f, 0.6f);
         c.Overlay = overlay;
+        // The line of a network battle while the other machine is away, high over the fight.
+        c.NetStatus = BattleKit.Label(scene, "NetStatus", "", 40f, BattleKit.Paper, new Vector2(1400f, 60f), new Vector2(0.5f, 1f), new Vector2(0f, -170f));
         tipsRoot.SetAsLastSibling();
 
         scene.Add(c);
         scene.Add(new BattleKeyCtrler { Screen = c });
+        scene.Add(new BattleKeyCtrler { Screen = c, SecondPlayer = true });
         c.AddFocusScopes();
         // Hidden until the pause or the buff button opens them.
         checkBuffs.SetActive(false);

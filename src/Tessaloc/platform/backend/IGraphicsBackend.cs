@@ -9,6 +9,16 @@ public interface IGraphicsBackend
     /// </summary>
     Picture DecodePicture(ReadOnlySpan<byte> encoded, string name);
 
+    /// <summary>
+    /// The first half of decoding a picture resource, on any thread: turns the file's bytes into
+    /// whatever <see cref="Upload"/> needs, touching nothing the main thread draws with. Throws
+    /// <see cref="InvalidDataException"/> naming <paramref name="name"/> when the bytes are not a picture.
+    /// </summary>
+    object? DecodeOffThread(byte[] encoded, string name);
+
+    /// <summary>The second half, on the main thread: makes the decoded pixels drawable and returns the handle kept in <see cref="Picture.Native"/>.</summary>
+    object? Upload(object? decoded, string name);
+
     /// <summary>A picture from raw RGBA bytes (4 per pixel, rows top to bottom, straight alpha).</summary>
     Picture CreatePicture(int width, int height, ReadOnlySpan<byte> rgba, string name);
 

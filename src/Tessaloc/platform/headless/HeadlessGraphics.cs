@@ -18,6 +18,11 @@ public sealed class HeadlessGraphics : IGraphicsBackend
         return new Picture(name, width, height);
     }
 
+    public object? DecodeOffThread(byte[] encoded, string name) =>
+        PictureHeader.TryReadSize(encoded, out _, out _) ? null : throw new InvalidDataException($"\"{name}\" is not a PNG or JPEG picture.");
+
+    public object? Upload(object? decoded, string name) => null;
+
     public void Release(Picture picture)
     {
     }

@@ -10,8 +10,9 @@ namespace Tessaloc.Platform;
 /// 2. behaviours in tree order (depth first, children in sibling order): <c>Start</c> once, then <c>Update</c>;
 /// 3. routines, then delayed calls that have come due;
 /// 4. destruction of the elements destroyed during the frame (their <c>OnDestroy</c>);
-/// 5. a scene load asked for during the frame;
-/// 6. layout groups place their children, then the draw list is built from the tree.
+/// 5. a scene load asked for during the frame (its pictures are decoded at the end of its build);
+/// 6. layout groups place their children, then the draw list is built from the tree, and the
+///    pictures it draws that are not decoded yet are decoded.
 /// </para>
 /// </summary>
 public sealed class GameHost
@@ -174,6 +175,7 @@ public sealed class GameHost
         RunLayout(Root);
         Focus.PlaceHighlight();
         drawer.Draw(Root, Canvas, Focus.Highlight);
+        Resources.FinishFrame(DrawList);
         return DrawList;
     }
 
@@ -460,6 +462,7 @@ public sealed class GameHost
         sceneRoot.SetParent(Root);
         Scenes.Current = name;
         Scenes.CurrentRoot = sceneRoot;
+        Resources.BeginScene();
         try
         {
             build(sceneRoot);
@@ -468,5 +471,9 @@ public sealed class GameHost
         {
             Report($"Building the scene \"{name}\"", e);
         }
+
+        // The new scene's pictures are decoded now, before its first frame, and the old scene's
+        // that it did not ask for are let go.
+        Resources.FinishSceneBuild();
     }
 }

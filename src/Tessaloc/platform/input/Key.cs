@@ -10,4 +10,8 @@ public enum Key
     Space, Enter, Escape, Tab, Backspace, Delete, Insert, Home, End, PageUp, PageDown,
     Left, Right, Up, Down,
     LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
+
+    // Appended, so the values above (and the keys saved with them) stay as they were.
+    NumPad0, NumPad1, NumPad2, NumPad3, NumPad4, NumPad5, NumPad6, NumPad7, NumPad8, NumPad9,
+    Period, Semicolon,
 }

@@ -2,7 +2,8 @@ namespace Tessaloc.Platform;
 
 /// <summary>
 /// Resources by path without extension, relative to the resource root ("CSV/Chara", "UI/Btn/BtnAtk",
-/// "Sounds/Click", "Prefabs/Common/SimpleInfo"). Pictures and sounds are decoded once and kept for the run.
+/// "Sounds/Click", "Prefabs/Common/SimpleInfo"). Sounds are decoded once and kept for the run; pictures
+/// are decoded in batches before they are drawn and kept while a scene asks for them (<see cref="GetPicture"/>).
 /// Templates are functions of ours registered under their path; each instantiation builds a fresh subtree.
 /// </summary>
 public sealed class ResourceStore
@@ -17,12 +18,15 @@ public sealed class ResourceStore
     private readonly Dictionary<string, Func<GameHost, Element>> templates = new(StringComparer.Ordinal);
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private readonly GameHost host;
+    private readonly PictureLoader loader;
+    private int whenShown;
 
     internal ResourceStore(string root, IPlatformBackend backend, GameHost host)
     {
         Root = System.IO.Path.GetFullPath(root);
         this.backend = backend;
         this.host = host;
+        loader = new PictureLoader(backend, host.Log);
     }
 
     /// <summary>The folder the paths are relative to.</summary>
@@ -51,27 +55,62 @@ public sealed class ResourceStore
         return false;
     }
 
-    /// <summary>A picture resource (PNG or JPEG), decoded once and kept.</summary>
+    /// <summary>
+    /// A picture resource (PNG or JPEG), known by its size at once and decoded, off the main thread,
+    /// before it is first drawn: at the end of the scene build that asks for it, or before the frame
+    /// that asks for it is drawn. A scene keeps the pictures it asked for; the others are released
+    /// when the next scene is built (and decoded again should they be drawn).
+    /// </summary>
     /// <exception cref="ResourceNotFoundException">There is no such resource.</exception>
-    /// <exception cref="InvalidDataException">The file is refused or does not decode (logged once).</exception>
+    /// <exception cref="InvalidDataException">The file is refused or is no picture (logged once).</exception>
     public Picture GetPicture(string path)
     {
         var key = Normalize(path);
-        if (!pictures.TryGetValue(key, out var picture))
+        if (pictures.TryGetValue(key, out var picture))
         {
-            var file = Locate(key, PictureExtensions) ?? throw NotFound("picture", path, PictureExtensions);
-            picture = DecodeGuarded(file, key, out var problem);
-            if (picture is null)
+            loader.Touch(picture);
+            if (!picture.IsLoaded && !picture.IsPending && picture.File is { } again && GuardedFile.TryRead(again, ResourceKind.Picture, out var bytes, out _))
             {
-                Report(problem!, "a painted or built-in picture is used where there is one");
-                throw Refused(problem!);
+                picture.WhenShown = whenShown > 0;
+                loader.Request(picture, bytes);
             }
 
-            pictures[key] = picture;
+            return picture;
         }
 
+        var file = Locate(key, PictureExtensions) ?? throw NotFound("picture", path, PictureExtensions);
+        picture = ReadGuarded(file, key, out var read, out var problem);
+        if (picture is null)
+        {
+            Report(problem!, "a painted or built-in picture is used where there is one");
+            throw Refused(problem!);
+        }
+
+        picture.WhenShown = whenShown > 0;
+        loader.Request(picture, read!);
+        pictures[key] = picture;
         return picture;
     }
+
+    /// <summary>
+    /// Pictures first asked for until the returned scope ends are decoded only once something
+    /// draws them, not at the end of the scene's build: for panels a scene builds hidden and may
+    /// never open. A screen that must not decode while it runs (the battle) does not use this.
+    /// </summary>
+    public IDisposable LoadWhenShown()
+    {
+        whenShown++;
+        return new Scope(() => whenShown--);
+    }
+
+    /// <summary>Pictures decoded while frames ran, rather than when a scene was built (the frame bench reports it).</summary>
+    public int PicturesLoadedInFrames => loader.LoadedInFrames;
+
+    internal void BeginScene() => loader.BeginScene();
+
+    internal void FinishSceneBuild() => loader.FinishSceneBuild(pictures.Values);
+
+    internal void FinishFrame(DrawList list) => loader.FinishFrame(list);
 
     /// <summary>
     /// A picture resource, or false when it is missing or unusable; a missing one is logged once
@@ -245,6 +284,28 @@ public sealed class ResourceStore
         if (bytes.StartsWith("ID3"u8) || (bytes.Length >= 2 && bytes[0] == 0xFF && (bytes[1] & 0xE0) == 0xE0))
             return SoundFormat.Mp3;
         return null;
+    }
+
+    /// <summary>The guarded read and the checks of a picture's header, without decoding it: its size, and its bytes in <paramref name="bytes"/>.</summary>
+    private static Picture? ReadGuarded(string file, string name, out byte[]? bytes, out FileProblem? problem)
+    {
+        bytes = null;
+        if (!GuardedFile.TryRead(file, ResourceKind.Picture, out var read, out problem))
+            return null;
+        if (!PictureHeader.TryReadSize(read, out var w, out var h))
+        {
+            problem = GuardedFile.Undecodable(file, ResourceKind.Picture, "not a PNG or JPEG picture");
+            return null;
+        }
+
+        if (w > GuardedFile.MaxPictureSide || h > GuardedFile.MaxPictureSide)
+        {
+            problem = new FileProblem(file, ResourceKind.Picture, FileProblemKind.TooBig, $"{w}×{h} pixels, more than {GuardedFile.MaxPictureSide} a side");
+            return null;
+        }
+
+        bytes = read;
+        return new Picture(name, w, h) { File = file, IsLoaded = false };
     }
 
     private Picture? DecodeGuarded(string file, string name, out FileProblem? problem)

@@ -121,7 +121,12 @@ public class DIYCtrler : Behaviour
         RefreshBG();
         RefreshBGM();
         if (BtnCommon is not null)
+        {
             SwitchPanel(BtnCommon);
+            // The keys start on the first tab, not on the close mark in the corner.
+            if (Element.Get<FocusScope>() is { DefaultFocus: null } scope)
+                scope.DefaultFocus = BtnCommon.Element.Get<Button>();
+        }
     }
 
     public void SwitchPanel(BtnBaseCtrler iBtn)

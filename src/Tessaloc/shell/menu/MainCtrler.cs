@@ -20,7 +20,6 @@ public class MainCtrler : Behaviour
     public const string NeedTraining = "请先完成训练战！";
     public const string OnVacation = "这个对手在休假中，先去找别人玩吧！";
     public const string ComingSoon = "别急，该功能即将上架( •̀ ω •́ )y";
-    public const string OnlineSoon = "功能规划中，敬请期待！";
 
     private static bool openStage;
 
@@ -42,6 +41,9 @@ public class MainCtrler : Behaviour
 
     public Button? BtnPlay;
     public Element? DIY;
+
+    /// <summary>The online panel (host or join).</summary>
+    public Element? OnlinePanel;
     public Element? Loading;
     public GridView? StageList;
     public ShopCtrler? ShopPanel;
@@ -177,13 +179,7 @@ public class MainCtrler : Behaviour
         {
             RandSeed = LaunchSeed(iNow),
             StageId = (uint)iStageID,
-            Blue = new Fighter
-            {
-                Id = 1,
-                SAttack = MoveId(settings.GetInt(CmnFuncUI.AtkMID)),
-                SDefense = MoveId(settings.GetInt(CmnFuncUI.DefMID)),
-                SBigMove = MoveId(settings.GetInt(CmnFuncUI.BigMID)),
-            },
+            Blue = PlayerFighter(),
             Red = new Fighter { Id = (uint)(StageConfigMgr.Instance.Get(iStageID)?.BossID ?? 0) },
         };
         if (iStageID != TrainingStage)
@@ -193,6 +189,19 @@ public class MainCtrler : Behaviour
             settings.SetString(CmnFuncUI.Bag, "");
         }
         return input;
+    }
+
+    /// <summary>The player's fighter: character 1 with the moves chosen in the shop (0 for a kind never chosen).</summary>
+    public static Fighter PlayerFighter()
+    {
+        var settings = CmnFuncUI.Settings;
+        return new Fighter
+        {
+            Id = 1,
+            SAttack = MoveId(settings.GetInt(CmnFuncUI.AtkMID)),
+            SDefense = MoveId(settings.GetInt(CmnFuncUI.DefMID)),
+            SBigMove = MoveId(settings.GetInt(CmnFuncUI.BigMID)),
+        };
     }
 
     // A stored choice below 0 can only come from a damaged settings file; it means no choice.
@@ -211,7 +220,14 @@ public class MainCtrler : Behaviour
         DIY.Get<DIYCtrler>()?.InitPanel();
     }
 
-    public void StartOnlinePVP() => Info(OnlineSoon);
+    /// <summary>The online panel: host or join a battle over the network.</summary>
+    public void StartOnlinePVP()
+    {
+        if (OnlinePanel == null)
+            return;
+        OnlinePanel.SetActive(true);
+        Element.Get<OnlineCtrler>()?.ShowChoice();
+    }
 
     public void QuitGame() => Host.Quit();
 

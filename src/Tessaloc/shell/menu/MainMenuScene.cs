@@ -34,18 +34,21 @@ public static class MainMenuScene
         menu.Music = music;
 
         var buttons = TemplateKit.Box(scene, "Buttons", 1640f, 480f, 400f, 800f);
-        float y = 690f;
+        // Eight entries down the column, each 100 apart.
+        float y = 700f;
         BtnBaseCtrler Entry(string name, string label, bool accent = false)
         {
-            var b = TemplateKit.BrushButton(host, buttons, name, label, new Vector2(360f, 110f), Vector2.Zero, new Vector2(200f, y + 55f), accent);
-            y -= 128f;
+            var b = TemplateKit.BrushButton(host, buttons, name, label, new Vector2(360f, 90f), Vector2.Zero, new Vector2(200f, y + 45f), accent);
+            y -= 100f;
             return b;
         }
         var play = Entry("BtnPlay", "开始游戏", true);
         var shop = Entry("BtnShop", "商店");
         var guide = Entry("BtnGuide", "游戏指南");
         var diy = Entry("BtnDIY", "自定义");
+        var versus = Entry("BtnVersus", VersusCtrler.Title);
         var online = Entry("BtnOnline", "联机对战");
+        var replays = Entry("BtnReplays", "回放");
         var quit = Entry("BtnQuit", "退出游戏");
         menu.BtnPlay = play.Element.GetRequired<Button>();
 
@@ -54,18 +57,34 @@ public static class MainMenuScene
         var pointsText = ShellKit.Label(TemplateKit.Box(points, "Value", 256f, 40f, 320f, 80f), "", 36f, ShellKit.Ink, TextAlign.Left);
         scene.Add(new HonourLabel { Label = pointsText });
 
-        var stagePanel = StagePanelLayout.Build(host, scene, menu);
-        var shopPanel = ShopLayout.Build(host, scene);
-        menu.ShopPanel = shopPanel.GetRequired<ShopCtrler>();
-        var guidePanel = GuidanceLayout.Build(host, scene);
-        var diyPanel = DIYLayout.Build(host, scene);
+        // The panels are built hidden; their pictures are decoded when a panel is first shown,
+        // so the first frame of the menu waits only for what it shows.
+        Element stagePanel, shopPanel, guidePanel, diyPanel;
+        using (host.Resources.LoadWhenShown())
+        {
+            stagePanel = StagePanelLayout.Build(host, scene, menu);
+            shopPanel = ShopLayout.Build(host, scene);
+            menu.ShopPanel = shopPanel.GetRequired<ShopCtrler>();
+            guidePanel = GuidanceLayout.Build(host, scene);
+            diyPanel = DIYLayout.Build(host, scene);
+        }
         menu.DIY = diyPanel;
+        var replaysPanel = ReplaysLayout.Build(host, scene);
+        var onlinePanel = OnlineLayout.Build(host, scene, menuElement);
+        var versusPanel = VersusLayout.Build(host, scene);
+        versus.Element.GetRequired<Button>().Clicked += () =>
+        {
+            versusPanel.SetActive(true);
+            versusPanel.GetRequired<VersusCtrler>().InitPanel();
+        };
+        menu.OnlinePanel = onlinePanel;
 
         menu.BtnPlay.Clicked += () => stagePanel.SetActive(true);
         shop.Element.GetRequired<Button>().Clicked += () => shopPanel.SetActive(true);
         guide.Element.GetRequired<Button>().Clicked += () => guidePanel.SetActive(true);
         diy.Element.GetRequired<Button>().Clicked += menu.OpenDIYPanel;
         online.Element.GetRequired<Button>().Clicked += menu.StartOnlinePVP;
+        replays.Element.GetRequired<Button>().Clicked += replaysPanel.Open;
         quit.Element.GetRequired<Button>().Clicked += menu.QuitGame;
 
         menu.Loading = LoadingOverlay(host, scene);
@@ -74,10 +93,17 @@ public static class MainMenuScene
         menuElement.SetAsLastSibling();
         MenuNotices.Build(host, scene)?.SetAsLastSibling();
         var keys = menuElement.Add(new PanelKeys { Loading = menu.Loading, Tips = menu.Tips, Menu = menu });
-        keys.Panels.AddRange([stagePanel, shopPanel, guidePanel, diyPanel]);
+        keys.Panels.AddRange([stagePanel, shopPanel, guidePanel, diyPanel, replaysPanel.Element, onlinePanel, versusPanel]);
         keys.AddScopes(scene, menu.BtnPlay);
+        // Opened a moment after the menu, so the panel is the newer focus level, as after a press of 自定义.
         if (iOpen == "DIY")
-            menu.OpenDIYPanel();
+            host.Routines.After(0f, menu.OpenDIYPanel, menu);
+        // Back from a replay, the list it was chosen from (a moment later too, for the same reason).
+        if (ReplayLaunch.OpenListOnReturn)
+        {
+            ReplayLaunch.OpenListOnReturn = false;
+            host.Routines.After(0f, replaysPanel.Open, menu);
+        }
     }
 
     private static void TryPlayMusic(GameHost iHost, SoundSource iMusic)

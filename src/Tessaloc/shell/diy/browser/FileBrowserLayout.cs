@@ -19,9 +19,11 @@ public static class FileBrowserLayout
         browser.Player = layer.Add<SoundSource>();
         layer.Add(new FileBrowserKeys { Browser = browser });
 
-        var panel = TemplateKit.Box(layer, "Panel", iLayer.Size.X / 2f, iLayer.Size.Y / 2f, 1500f, 860f);
-        ShellKit.Panel(panel, iHost);
-        TemplateKit.CloseMark(iHost, panel, 84f, new Vector2(1f, 1f), new Vector2(-20f, -20f)).Clicked += browser.Close;
+        // As large as the customisation panel beneath, so the browser's close mark covers the panel's.
+        var frameOut = TemplateKit.Box(layer, "Frame", iLayer.Size.X / 2f, iLayer.Size.Y / 2f, 1560f, 880f);
+        ShellKit.Panel(frameOut, iHost);
+        TemplateKit.CloseMark(iHost, frameOut, 84f, new Vector2(1f, 1f), new Vector2(-20f, -20f)).Clicked += browser.Close;
+        var panel = TemplateKit.Box(frameOut, "Panel", 780f, 430f, 1500f, 860f);
         browser.Title = ShellKit.Label(TemplateKit.Box(panel, "Title", 550f, 800f, 1000f, 60f), "", 40f, ShellKit.Ink, TextAlign.Left);
         TemplateKit.BrushButton(iHost, panel, "BtnUp", "上一级", new Vector2(220f, 76f), Vector2.Zero, new Vector2(150f, 718f)).Element.GetRequired<Button>().Clicked += browser.Up;
         browser.PathText = ShellKit.Label(TemplateKit.Box(panel, "Path", 870f, 718f, 1180f, 76f), "", 26f, ShellKit.Ink, TextAlign.Left);

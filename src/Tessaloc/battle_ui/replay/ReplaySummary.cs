@@ -1,0 +1,52 @@
+using System.Globalization;
+using Proto;
+using Tessaloc;
+using Tessaloc.Journal;
+
+/// <summary>
+/// One line of the replays list: the file, and what its journal says of the battle (stage,
+/// opponent, result, length, when it ended), or why it cannot be replayed.
+/// </summary>
+public sealed record ReplaySummary(string Path, string Stage, string Opponent, string Result, string Length, string Date, JournalException? Refusal)
+{
+    public const string Unfinished = "未完";
+    public const string Left = "中途退出";
+
+    /// <summary>The summary of the journal file at <paramref name="iPath"/>; dates in <paramref name="iZone"/>.</summary>
+    public static ReplaySummary Of(string iPath, TimeZoneInfo iZone)
+    {
+        ArgumentNullException.ThrowIfNull(iZone);
+        var file = System.IO.Path.GetFileName(iPath);
+        BattleJournal journal;
+        try
+        {
+            journal = JournalFile.Read(iPath);
+            // Tables and version decide whether it can be watched at all: the list says so at once.
+            JournalReplayer.Check(journal, TableHash.Compute());
+        }
+        catch (JournalException e)
+        {
+            return new ReplaySummary(iPath, file, "", "", "", "", e);
+        }
+        var input = BattleInput.Parser.ParseFrom(journal.BattleInput);
+        var stage = StageConfigMgr.Instance.Get((int)Math.Min(input.StageId, int.MaxValue));
+        var red = CharaConfigMgr.Instance.Get((int)Math.Min(input.Red?.Id ?? 0, int.MaxValue));
+        // A journal the simulator wrote carries no end time: the file's own stands in.
+        var ended = journal.EndedAtMs > 0 ? DateTimeOffset.FromUnixTimeMilliseconds(journal.EndedAtMs) : new DateTimeOffset(File.GetLastWriteTimeUtc(iPath));
+        string date = TimeZoneInfo.ConvertTime(ended, iZone).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
+        return new ReplaySummary(iPath, stage?.StgName ?? input.StageId.ToString(CultureInfo.InvariantCulture), red?.Name ?? "",
+            ResultOf(journal), ReplayCtrler.ClockText(journal.BattleSeconds), date, null);
+    }
+
+    private static string ResultOf(BattleJournal iJournal)
+    {
+        bool twoPlayers = (EngineType)iJournal.EngineType == EngineType.DoubleBattle;
+        return iJournal.Outcome switch
+        {
+            _ when iJournal.Left => Left,
+            1 => twoPlayers ? BattleCtrler.LeftWins : BattleCtrler.VictoryText,
+            2 => twoPlayers ? BattleCtrler.RightWins : BattleCtrler.DefeatText,
+            _ => Unfinished,
+        };
+    }
+}

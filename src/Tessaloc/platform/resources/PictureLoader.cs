@@ -1,0 +1,137 @@
+namespace Tessaloc.Platform;
+
+/// <summary>
+/// Decodes picture resources in batches, off the main thread, and hands them to the backend on it.
+/// A picture asked for while a scene is built is decoded when the build is done, before the scene's
+/// first frame, together with everything else the build asked for; one asked for during a frame is
+/// decoded before that frame is drawn (and counted: a screen should ask for its pictures up front).
+/// Pictures no scene has asked for since the last scene change are released when the next scene's
+/// build is done, and decoded again should anything draw them later.
+/// </summary>
+internal sealed class PictureLoader(IPlatformBackend backend, ILog log)
+{
+    // Two at a time: the main thread decodes one while a worker decodes the other. More threads
+    // decode faster but cost memory that stays: each decoding thread gets its own C heap arena
+    // for the decoder's buffers, and a battle's pictures measured 70 MiB more at eight threads.
+    private const int BatchSize = 2;
+
+    private readonly List<(Picture Picture, byte[] Bytes)> pending = [];
+    private readonly List<Picture> drawn = [];
+
+    /// <summary>Counts scene changes; a picture remembers the last one that asked for it.</summary>
+    public int Scene { get; private set; }
+
+    /// <summary>Pictures decoded while frames ran rather than behind a scene change.</summary>
+    public int LoadedInFrames { get; private set; }
+
+    public void BeginScene() => Scene++;
+
+    public void Touch(Picture picture) => picture.Scene = Scene;
+
+    public void Request(Picture picture, byte[] bytes)
+    {
+        picture.Scene = Scene;
+        if (picture.IsPending)
+            return;
+        picture.IsPending = true;
+        pending.Add((picture, bytes));
+    }
+
+    /// <summary>After a scene's build: lets go of what no longer belongs to any scene and decodes what the build asked for.</summary>
+    public void FinishSceneBuild(IEnumerable<Picture> cached)
+    {
+        foreach (var picture in cached)
+        {
+            if (picture.Scene < Scene && picture.IsLoaded && picture.File is not null)
+            {
+                backend.Graphics.Release(picture);
+                picture.Native = null;
+                picture.IsLoaded = false;
+            }
+        }
+        LoadPending();
+    }
+
+    /// <summary>Before a frame is drawn: decodes what it asked for and what it draws that is not decoded yet.</summary>
+    public void FinishFrame(DrawList list)
+    {
+        foreach (ref readonly var command in list.Commands)
+        {
+            if (command.Picture is { IsLoaded: false } picture)
+            {
+                picture.WhenShown = false;
+                if (!picture.IsPending && !drawn.Contains(picture))
+                    drawn.Add(picture);
+            }
+        }
+        foreach (var picture in drawn)
+        {
+            FileProblem? problem = null;
+            if (picture.File is { } file && GuardedFile.TryRead(file, ResourceKind.Picture, out var bytes, out problem))
+                Request(picture, bytes);
+            else
+                Fail(picture, problem?.ToString() ?? "has no file to decode again");
+        }
+        drawn.Clear();
+        LoadedInFrames += LoadPending();
+    }
+
+    // The work is in a method of its own: its closure would be allocated on entry, even on the
+    // early return that almost every frame takes.
+    private int LoadPending() => pending.Count == 0 ? 0 : LoadBatch();
+
+    private int LoadBatch()
+    {
+        var batch = new List<(Picture Picture, byte[] Bytes)>(pending.Count);
+        for (int i = pending.Count - 1; i >= 0; i--)
+        {
+            if (!pending[i].Picture.WhenShown)
+            {
+                batch.Add(pending[i]);
+                pending.RemoveAt(i);
+            }
+        }
+        batch.Reverse();
+        var decoded = new object?[BatchSize];
+        var errors = new Exception?[BatchSize];
+        for (int start = 0; start < batch.Count; start += BatchSize)
+        {
+            int count = Math.Min(BatchSize, batch.Count - start);
+            Parallel.For(0, count, i =>
+            {
+                var (picture, bytes) = batch[start + i];
+                try
+                {
+                    decoded[i] = backend.Graphics.DecodeOffThread(bytes, picture.Name);
+                    errors[i] = null;
+                }
+                catch (Exception e)
+                {
+                    // Any fault of a decoder over a bad file is the file's problem, not the game's.
+                    decoded[i] = null;
+                    errors[i] = e;
+                }
+            });
+            for (int i = 0; i < count; i++)
+            {
+                var picture = batch[start + i].Picture;
+                picture.IsPending = false;
+                if (errors[i] is { } e)
+                    Fail(picture, $"does not decode ({e.GetType().Name}: {e.Message})");
+                else
+                    picture.Native = backend.Graphics.Upload(decoded[i], picture.Name);
+                picture.IsLoaded = true;
+                decoded[i] = null;
+            }
+        }
+        return batch.Count;
+    }
+
+    /// <summary>A picture whose pixels cannot be had is drawn as nothing; the log says why, once.</summary>
+    private void Fail(Picture picture, string why)
+    {
+        picture.Native = null;
+        picture.IsLoaded = true;
+        log.Warning($"picture {LogText.Escape(picture.File ?? picture.Name)} {why}; it is left out.");
+    }
+}
