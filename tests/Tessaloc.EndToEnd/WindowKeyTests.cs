@@ -41,17 +41,40 @@ public sealed class WindowKeyTests
         using var display = new XvfbDisplay(1920, 1080);
         // Full screen is a request to the window manager: on a bare X server nothing answers it, so
         // we run one, as every desktop does.
-        using var manager = new ProcessRun("openbox", ["--sm-disable"], display.Environment(), captureLines: false);
         using var temp = new TempFolder();
+        // openbox runs its start-up command once it manages the screen; a window mapped before that
+        // would stay unmanaged and full screen would never come.
+        string ready = temp.File("wm-ready");
+        using var manager = new ProcessRun("openbox", ["--sm-disable", "--startup", $"touch {ready}"], display.Environment(), captureLines: false);
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!File.Exists(ready) && DateTime.UtcNow < deadline)
+            Thread.Sleep(50);
+        Assert.True(File.Exists(ready), "openbox did not start");
         using var host = DesktopHostProcess.Start(display, temp.File("settings"), ["--scene", ClickScene.Name, "--size", $"{Width}x{Height}"]);
         string window = WindowCapture.FindWindow(display, host);
-        WindowCapture.WaitFor(display, window, s => s.Width == Width && s.Height == Height, "the window at its size");
+        WaitForSize(display, window, $"{Width}x{Height}", "the window at its size");
 
         Keys(display, window, "F11");
-        WindowCapture.WaitFor(display, window, s => s.Width == 1920 && s.Height == 1080, "the game over the whole screen", 15);
+        WaitForSize(display, window, "1920x1080", "the game over the whole screen");
         Keys(display, window, "F11");
-        WindowCapture.WaitFor(display, window, s => s.Width == Width && s.Height == Height, "the window back at its size", 15);
+        WaitForSize(display, window, $"{Width}x{Height}", "the window back at its size");
         Assert.False(host.HasExited, host.Stderr);
+    }
+
+    // The window's size as the X server has it: a grab taken while the window manager reframes
+    // the window can come in another pixel format.
+    private static void WaitForSize(XvfbDisplay display, string window, string size, string what)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(15);
+        string seen = "";
+        while (DateTime.UtcNow < deadline)
+        {
+            seen = ProcessRun.Run("xdotool", ["getwindowgeometry", window], display.Environment());
+            if (seen.Contains($"Geometry: {size}", StringComparison.Ordinal))
+                return;
+            Thread.Sleep(100);
+        }
+        Assert.Fail($"the window never showed {what} within 15 s: {seen}");
     }
 
     /// <summary>Presses <paramref name="key"/> once a second until the window shows what it should.</summary>
