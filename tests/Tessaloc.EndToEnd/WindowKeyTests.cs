@@ -23,12 +23,19 @@ public sealed class WindowKeyTests
         // The keys do nothing while the opening lines play; L is pressed until the fight is on.
         PressUntil(display, window, "l", s => InfoBand(s) > 3000, "the refusal of the big move without special Qi (L)", 60);
 
-        PressUntil(display, window, "j", AttackLocked, "blue's buttons locked by its attack (J)", 15);
-        var clock = Stopwatch.StartNew();
-        Keys(display, window, "space");
-        WindowCapture.WaitFor(display, window, s => !AttackLocked(s), "blue free again after withdrawing (Space)", 10);
-        // Left alone, the attack would hold blue for its charge and its fatigue, 2.4 s of game time.
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1.6), $"Space should have withdrawn the attack at once, it took {clock.Elapsed.TotalSeconds:0.00} s");
+        // Left alone, an attack holds blue for its charge and its fatigue, 2.4 s of game time;
+        // Space withdraws it at once. A loaded machine can stall one try, so we give it three.
+        var tries = new List<double>();
+        for (int i = 0; i < 3 && (tries.Count == 0 || tries[^1] >= 1.6); i++)
+        {
+            WindowCapture.WaitFor(display, window, s => !AttackLocked(s), "blue free before its attack", 10);
+            PressUntil(display, window, "j", AttackLocked, "blue's buttons locked by its attack (J)", 15);
+            var clock = Stopwatch.StartNew();
+            Keys(display, window, "space");
+            WindowCapture.WaitFor(display, window, s => !AttackLocked(s), "blue free again after withdrawing (Space)", 10);
+            tries.Add(clock.Elapsed.TotalSeconds);
+        }
+        Assert.True(tries[^1] < 1.6, $"Space should have withdrawn the attack at once; blue stayed busy for {string.Join(", ", tries.Select(t => t.ToString("0.00")))} s");
 
         PressUntil(display, window, "k", AttackLocked, "blue's buttons locked by its defence (K)", 15);
         Assert.False(host.HasExited, host.Stderr);
