@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Proto;
 using Tessaloc;
 
@@ -19,22 +20,34 @@ public partial class BaseUIEngine
     /// </summary>
     public void AnalysisEvent() => TakeEvent(Engine);
 
+    // Both run in every frame, nearly always on an empty queue: the test stands apart so that
+    // the frame can have it inlined.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void TakeImmediate(BaseEngine e)
     {
+        if (e.ImdEvents.Count > 0)
+            TakeImmediateCore(e);
+    }
+
+    private void TakeImmediateCore(BaseEngine e)
+    {
         var queue = e.ImdEvents;
-        if (queue.Count == 0)
-            return;
         var ev = queue[0];
         View?.PresentImmediate(ev);
         queue.RemoveFirst();
         immediateHash.Add(e, ev);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void TakeEvent(BaseEngine e)
     {
+        if (e.Events.Count > 0)
+            TakeEventCore(e);
+    }
+
+    private void TakeEventCore(BaseEngine e)
+    {
         var queue = e.Events;
-        if (queue.Count == 0)
-            return;
         var ev = queue[0];
         Apply(e, ev);
         View?.Present(ev);

@@ -50,6 +50,21 @@ public sealed class SeekTests
         Assert.Equal(Shown(played), Shown(sought));
     }
 
+    [Theory]
+    [InlineData(0.25f)]
+    [InlineData(0.7f)]
+    public void AClickOnTheBarSeeksToThatShareOfTheBattle(float iShare)
+    {
+        var s = new WatchStage(Journal, Moment(0.5));
+        var track = s.Viewer.Track!;
+        var at = track.WorldPosition + new System.Numerics.Vector2((iShare - 0.5f) * track.Size.X, 0f);
+
+        s.Headless.Click(s.Host.Canvas.CanvasToPixel(at));
+        s.Frames(2);
+
+        Assert.InRange(s.UI.TimeCount, iShare * Timeline.Length - 3f, iShare * Timeline.Length + 0.5f);
+    }
+
     [Fact]
     public void AMomentRightAfterABuildingsTickOpensThePanelAsRecorded()
     {

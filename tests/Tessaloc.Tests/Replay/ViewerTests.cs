@@ -26,6 +26,39 @@ public sealed class ViewerTests
         Assert.Equal(0, s.Host.Settings.GetInt(CmnFuncUI.CoinNow));
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(8f)]
+    public void ATwoPlayerJournalReplaysItsOpeningChoiceOnThePanelAndMatches(float iSpeed)
+    {
+        var journal = WatchStage.RecordVersus(9);
+        Assert.InRange(journal.Outcome, 1u, 2u);
+        var s = new WatchStage(journal, iSpeed: iSpeed);
+        s.For(1f);
+        Assert.True(s.Screen.SecondPanel!.ActiveSelf, "the opening choice is not shown");
+
+        Assert.True(s.RunToVerdict(), string.Join("\n", s.Log.Lines));
+        Assert.False(s.Screen.SecondPanel.ActiveSelf);
+        Assert.Equal(journal.EventHash, s.UI.EventHash);
+    }
+
+    [Fact]
+    public void WhileWatchingTheBuffPanelTakesNoClicks()
+    {
+        var s = new WatchStage(WatchStage.Record(2002, 3));
+        var panel = s.Screen.BuildingPanel!;
+        for (int i = 0; i < 60 * 120 && !panel.IsOpen; i++)
+            s.Frames();
+        Assert.True(panel.IsOpen);
+        int entries = s.Cursor.Replayed.Journal.Entries.Count;
+
+        s.Headless.Click(panel.Cards.First().Element);
+        s.Frames();
+
+        Assert.Equal(entries, s.Cursor.Replayed.Journal.Entries.Count);
+        Assert.True(s.RunToVerdict());
+    }
+
     [Fact]
     public void PausedTheBattleStandsStillAndAStepMakesOneTickAndShowsIt()
     {
@@ -87,6 +120,19 @@ public sealed class ViewerTests
 
         Assert.True(s.RunToVerdict());
         Assert.Equal(BattleCtrler.DefeatText, s.Screen.BattleResult!.Content);
+    }
+
+    [Fact]
+    public void AJournalWhoseNextCallNeverComesDueIsCalledStuck()
+    {
+        var journal = WatchStage.Record(2002, 3).Clone();
+        // An offer of the buff panel with no building before it: no panel will ever make it.
+        journal.Entries.Insert(40, new JournalEntry { Offer = new Offer { Ids = { 101 } } });
+        var s = new WatchStage(journal, iSpeed: 8f);
+
+        Assert.False(s.RunToVerdict(120f));
+        Assert.Equal(ReplayCtrler.RefusedPrefix + "回放与录像不符", s.Viewer.Message!.Content);
+        Assert.Contains("stands still before entry 41", s.Viewer.Detail!.Content, StringComparison.Ordinal);
     }
 
     public static TheoryData<string, string> Refused => new()

@@ -65,6 +65,34 @@ internal sealed class WatchStage
         }
     }
 
+    /// <summary>
+    /// A two-player battle on the shipped tables, both sides played by their auto-battle AIs after
+    /// an opening choice in which each side takes the last effect offered, the loop at a fixed 60 fps as in the simulator.
+    /// </summary>
+    public static BattleJournal RecordVersus(uint iSeed)
+    {
+        TestContent.Load(TestContent.GameRoot);
+        var boss = StageConfigMgr.Instance.Get(2002)!.BossID;
+        var input = new BattleInput { RandSeed = iSeed, StageId = 2002, Blue = new Fighter { Id = 1 }, Red = new Fighter { Id = (uint)boss } };
+        var recorder = new JournalRecorder(input, TableHash.Compute(), EngineType.DoubleBattle, "test", 60);
+        var clock = new BattleClock(60);
+        var ui = new BaseUIEngine(clock) { Recorder = recorder };
+        ui.Setup(input, EngineType.DoubleBattle, true);
+        var pvp = (PVPEngine)ui.Engine;
+        while (ui.InOpeningChoice)
+            ui.TakeOpeningPick(pvp.SpBuffs[^1]);
+        ui.AutoBattle();
+        float opening = 0;
+        for (int frame = 0; frame < 60 * 60 * 30 && !ui.Finished; frame++)
+        {
+            ui.Frame(clock.Delta, clock.UnscaledDelta);
+            if (opening < BaseUIEngine.OpeningTime && (opening += clock.Delta) >= BaseUIEngine.OpeningTime)
+                ui.StartFight();
+        }
+        recorder.Finish(ui);
+        return recorder.Journal;
+    }
+
     public BattleJournal? Journal { get; }
 
     public MemoryLog Log { get; } = new();

@@ -39,9 +39,14 @@ public sealed class ReplayCtrler : ActionListener<ReplayAction>
     /// <summary>The way back shown when the replay is refused or over.</summary>
     public Element? BackButton;
 
+    /// <summary>Seconds of battle a watched journal may stand still, its calls waiting and nothing to show, before we call it stuck.</summary>
+    public const float StuckAfter = 30f;
+
     private float panelTimer;
     private long stepTarget = -1;
     private float unfinishedFor;
+    private float stillFor;
+    private (int Entries, long Ticks) lastProgress;
 
     /// <summary>Null until the replay has ended; then whether it showed the recorded events.</summary>
     public bool? Verdict { get; private set; }
@@ -192,6 +197,8 @@ public sealed class ReplayCtrler : ActionListener<ReplayAction>
             FinishStep(s, cursor, clock);
             if (cursor.AtEnd && cursor.Journal.Left)
                 s.LeaveAsRecorded();
+            if (Stuck(s, cursor, clock))
+                return;
         }
         Judge(s, cursor);
         Refresh();
@@ -245,6 +252,29 @@ public sealed class ReplayCtrler : ActionListener<ReplayAction>
                 cursor.Step();
                 break;
         }
+    }
+
+    // A journal whose next call never comes due (a panel's call with no panel to make it, in a
+    // crafted file) would leave the screen standing for ever: after a while we say so instead.
+    private bool Stuck(BattleCtrler s, JournalCursor cursor, WatchClock clock)
+    {
+        var now = (cursor.Replayed.Journal.Entries.Count, cursor.Ticks);
+        bool idle = !cursor.AtEnd && !cursor.Held && !s.ResultPending && s.UI.Engine.Events.Count == 0 && !s.UI.autoPause;
+        if (now != lastProgress || !idle)
+        {
+            lastProgress = now;
+            stillFor = 0f;
+            return false;
+        }
+        stillFor += Host.Clock.UnscaledDeltaTime * clock.Speed;
+        if (stillFor < StuckAfter)
+            return false;
+        var e = new JournalException(JournalFault.WentAnotherWay, $"the replay stands still before entry {now.Item1 + 1} of {cursor.Journal.Entries.Count}, which never comes due");
+        Launch!.Refusal = e;
+        clock.Frozen = true;
+        ShowRefusal(e);
+        Verdict = false;
+        return true;
     }
 
     // A step ends once its tick is made and everything it queued has been shown.

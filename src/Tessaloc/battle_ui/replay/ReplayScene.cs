@@ -23,6 +23,10 @@ public static class ReplayScene
         var launch = ReplayLaunch.Current;
         var c = BattleScene.Layout(host, scene);
         var viewer = Bar(host, scene, launch?.Journal != null && (EngineType)launch.Journal.EngineType == EngineType.DoubleBattle);
+        // Under the buff panel and the results: while the recorded player's panel is open it
+        // covers the bar, as it covers the fight (the viewer's keys still answer).
+        if (c.BuildingPanel?.Element is { Parent: { } parent } panel && parent == scene)
+            viewer.Element.SiblingIndex = panel.SiblingIndex;
         if (launch == null)
         {
             viewer.ShowRefusal(new JournalException(JournalFault.NotAJournal, "no replay was chosen"));
@@ -59,23 +63,21 @@ public static class ReplayScene
         var root = TemplateKit.Child(scene, "ReplayBar", scene.Size);
         var viewer = root.Add<ReplayCtrler>();
         var bar = TemplateKit.Child(root, "Controls", new Vector2(680f, 150f), Vector2.Zero, iTwoPlayers ? new Vector2(960f, 760f) : new Vector2(1195f, 88f));
-        var back = TemplateKit.Picture(bar, WidgetArt.Clear(iHost), BarColour);
-        back.Picture = null;
-        back.BlocksPointer = true;
+        Flat(iHost, bar, BarColour).BlocksPointer = true;
         viewer.Controls = bar;
 
         viewer.TimeLabel = BattleKit.Label(bar, "Time", "0:00 / 0:00", 26f, BattleKit.Paper, new Vector2(190f, 40f), new Vector2(0f, 1f), new Vector2(105f, -32f));
         var track = TemplateKit.Child(bar, "Track", new Vector2(450f, 16f), new Vector2(1f, 1f), new Vector2(-245f, -32f));
-        TemplateKit.Picture(track, WidgetArt.Clear(iHost), new Rgba(1f, 1f, 1f, 0.25f)).Picture = null;
-        var hit = TemplateKit.Child(track, "Hit", new Vector2(450f, 44f));
-        var press = hit.Add<Button>();
-        TemplateKit.Picture(hit, WidgetArt.Clear(iHost), new Rgba(0f, 0f, 0f, 0f)).BlocksPointer = true;
-        press.Clicked += viewer.SeekAtPointer;
+        Flat(iHost, track, new Rgba(1f, 1f, 1f, 0.25f));
         var fill = TemplateKit.Child(track, "Fill", new Vector2(0f, 16f), new Vector2(0f, 0.5f));
         fill.Pivot = new Vector2(0f, 0.5f);
-        TemplateKit.Picture(fill, WidgetArt.Clear(iHost), TemplateKit.BrightCinnabar).Picture = null;
+        Flat(iHost, fill, TemplateKit.BrightCinnabar);
         var knob = TemplateKit.Child(track, "Knob", new Vector2(26f, 26f), new Vector2(0f, 0.5f));
-        TemplateKit.Picture(knob, WidgetArt.Clear(iHost), TemplateKit.Gold).Picture = null;
+        Flat(iHost, knob, TemplateKit.Gold);
+        // Over the fill and the knob, so a press anywhere along the bar seeks there.
+        var hit = TemplateKit.Child(track, "Hit", new Vector2(450f, 44f));
+        TemplateKit.Picture(hit, WidgetArt.Clear(iHost), new Rgba(0f, 0f, 0f, 0f)).BlocksPointer = true;
+        hit.Add<Button>().Clicked += viewer.SeekAtPointer;
         viewer.Track = track;
         viewer.Fill = fill;
         viewer.Knob = knob;
@@ -108,5 +110,14 @@ public static class ReplayScene
         viewer.BackButton = leave.Element;
         leave.Element.SetActive(false);
         return viewer;
+    }
+
+    // A plain coloured rectangle that lets the pointer through.
+    private static Image Flat(GameHost iHost, Element iElement, Rgba iColour)
+    {
+        var image = TemplateKit.Picture(iElement, WidgetArt.Clear(iHost), iColour);
+        image.Picture = null;
+        image.BlocksPointer = false;
+        return image;
     }
 }

@@ -22,7 +22,8 @@ public partial class BattleCtrler
     // an early exit) must neither pay twice nor wake the engine again.
     private bool ending;
 
-    private bool ResultPending => ending;
+    /// <summary>The battle is decided: the results are coming or shown.</summary>
+    public bool ResultPending => ending;
 
     public void EndGame(bool iVictory, BaseCharacter iBlue, BaseCharacter iRed, float iWaitingTime)
     {

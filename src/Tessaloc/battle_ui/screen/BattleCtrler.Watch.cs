@@ -2,6 +2,7 @@ using System.Numerics;
 using Proto;
 using Tessaloc;
 using Tessaloc.Journal;
+using Tessaloc.Platform;
 
 public partial class BattleCtrler
 {
@@ -61,6 +62,8 @@ public partial class BattleCtrler
         loop.Driver = cursor;
         Show(iFrom < 0);
         BtnAutoBtl?.SetActive(false);
+        // The panels show the recorded player's clicks; the watcher's would change the battle.
+        LockPanels(true);
         if (iFrom >= 0)
             ShowState();
     }
@@ -83,7 +86,17 @@ public partial class BattleCtrler
             battleClock.Speed = 1f;
         }
         BtnAutoBtl?.SetActive(loop.StageID != BaseUIEngine.TrainingStage);
+        LockPanels(false);
         CmnFuncUI.CreateInfo(PracticeInfo, MessageParent, 2f, 1f);
+    }
+
+    private void LockPanels(bool iLocked)
+    {
+        foreach (var panel in new[] { BuildingPanel?.Element, SecondPanel })
+        {
+            if (panel != null)
+                (panel.Get<FadingGroup>() ?? panel.Add<FadingGroup>()).Interactable = !iLocked;
+        }
     }
 
     /// <summary>The watched journal ends where its player left through the exit box: so does the replay.</summary>
@@ -95,19 +108,14 @@ public partial class BattleCtrler
         EndGame(false, UI.Engine.Blue, UI.Engine.Red, 0f);
     }
 
-    /// <summary>A recorded pick of the two-player opening choice, made on the choice's panel as the player made it.</summary>
+    /// <summary>A recorded pick of the two-player opening choice, made by the side the journal names, as the player made it.</summary>
     public void PickAsRecorded(int iId, bool iBlue)
     {
-        var item = BuffList?.Items.OfType<BuffItem>().FirstOrDefault(b => b.BuffID == iId && !b.IsDestroyed);
-        UI.onSelIsBlue = iBlue;
-        if (item == null || BuffDtl == null)
-        {
-            UI.PickBuff(iId, iBlue);
-            return;
-        }
-        BuffDtl.Element.SetActive(true);
-        BuffDtl.ActiveDetail(item);
-        ExecuteSelect();
+        var loop = UI;
+        loop.OpeningPickerIsBlue = iBlue;
+        // Refused here, it is still the journal's call: the cursor's check then says where it went another way.
+        if (loop.TakeOpeningPick(iId) == OpeningStep.Refused)
+            loop.PickBuff(iId, iBlue);
     }
 
     /// <summary>
