@@ -97,7 +97,8 @@ public sealed class EventPresentationTests
         var scale = s.Red.Avatar!.Element.LocalScale;
         s.Show(BattleEvent.BiggerSelf(s.Engine.Red, 1.2f));
         // Bigger, as far as the room under red's information box allows (ReadoutTests pin the cap).
-        Assert.InRange(s.Red.Avatar.Element.LocalScale.Y, scale.Y * 1.01f, scale.Y * 1.2f + 1e-4f);
+        // (The width: the breathing motion stretches the height a little.)
+        Assert.InRange(MathF.Abs(s.Red.Avatar.Element.LocalScale.X), MathF.Abs(scale.X) * 1.001f, MathF.Abs(scale.X) * 1.2f + 1e-4f);
 
         s.Show(BattleEvent.StateRefresh(s.Engine.Blue, CharaState.Prepare, MoveType.Atk));
         Assert.Equal(1, s.Blue.EffectCtrler!.GetInteger("Index"));
