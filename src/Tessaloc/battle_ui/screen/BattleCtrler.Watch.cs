@@ -113,8 +113,11 @@ public partial class BattleCtrler
     {
         var loop = UI;
         loop.OpeningPickerIsBlue = iBlue;
-        // Refused here, it is still the journal's call: the cursor's check then says where it went another way.
-        if (loop.TakeOpeningPick(iId) == OpeningStep.Refused)
+        int made = cursor?.Replayed.Journal.Entries.Count ?? 0;
+        // A refused pick is recorded by the rules themselves; only one they never tried (the
+        // choice was over here) is still the journal's call to make, and the cursor's check then
+        // says where it went another way.
+        if (loop.TakeOpeningPick(iId) == OpeningStep.Refused && (cursor?.Replayed.Journal.Entries.Count ?? 0) == made)
             loop.PickBuff(iId, iBlue);
     }
 
