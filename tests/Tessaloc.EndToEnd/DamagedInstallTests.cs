@@ -52,15 +52,17 @@ public sealed class DamagedInstallTests
     }
 
     [SkippableTheory]
-    [InlineData("TessalocSymbols-Regular.ttf", true)]
-    [InlineData("TessalocKai-Regular.ttf", false)]
-    public void ABrokenFontLeavesItsNoticeOnAMenuDrawnWithTheOtherFont(string iFont, bool iChineseShows)
+    [InlineData("TessalocSymbols-Regular.ttf", FileDamage.CutShort, true)]
+    [InlineData("TessalocSymbols-Regular.ttf", FileDamage.Missing, true)]
+    [InlineData("TessalocKai-Regular.ttf", FileDamage.CutShort, false)]
+    [InlineData("TessalocKai-Regular.ttf", FileDamage.Empty, false)]
+    public void ABrokenFontLeavesItsNoticeOnAMenuDrawnWithTheOtherFont(string iFont, FileDamage iDamage, bool iChineseShows)
     {
         Tools.Require("xdotool", "xwd");
         using var display = new XvfbDisplay();
         using var temp = new TempFolder();
         using var resources = new DamagedResources(RepoPaths.Resources);
-        resources.Damage("Fonts/" + iFont, FileDamage.CutShort);
+        resources.Damage("Fonts/" + iFont, iDamage);
         string settings = temp.File("settings");
         using var host = DesktopHostProcess.Start(display, settings, ["--resources", resources.Root, "--size", SizeOption]);
         string window = WindowCapture.FindWindow(display, host);

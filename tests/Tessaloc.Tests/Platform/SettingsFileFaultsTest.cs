@@ -14,16 +14,35 @@ public sealed class SettingsFileFaultsTest : IDisposable
 
     // Files with bad bytes (a byte-order mark, not UTF-8, cut short …) are in the corpus of broken files.
 
-    [Fact]
-    public void A_folder_where_the_file_should_be_keeps_the_settings_in_memory_and_touches_nothing()
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("fifo")]
+    [InlineData("link to a device")]
+    public async Task Something_else_where_the_file_should_be_keeps_the_settings_in_memory_and_touches_nothing(string iWhat)
     {
-        Directory.CreateDirectory(File(SettingsStore.FileName));
-        var store = new SettingsStore(dir, log);
+        var file = File(SettingsStore.FileName);
+        switch (iWhat)
+        {
+            case "folder":
+                Directory.CreateDirectory(file);
+                break;
+            case "fifo":
+                // Opening a FIFO blocks until a writer comes: the store must never try.
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [file]))
+                    mkfifo.WaitForExit();
+                break;
+            default:
+                System.IO.File.CreateSymbolicLink(file, "/dev/zero");
+                break;
+        }
+        // A blocked open fails the case with a timeout instead of hanging the run.
+        var store = await Task.Run(() => new SettingsStore(dir, log)).WaitAsync(TimeSpan.FromSeconds(10));
         Assert.Equal(FileProblemKind.NotARegularFile, store.Problem!.Problem);
         store.SetInt("Coin_Now", 9);
         Assert.Equal(9, store.GetInt("Coin_Now"));
-        Assert.True(Directory.Exists(File(SettingsStore.FileName)));
+        Assert.Equal(iWhat == "folder", Directory.Exists(file));
         Assert.False(System.IO.File.Exists(File(SettingsStore.FileName + ".tmp")));
+        Assert.Empty(Directory.GetFiles(dir, "*.corrupt-*"));
         Assert.Single(log.Lines, l => l.Contains("in memory", StringComparison.Ordinal));
     }
 }

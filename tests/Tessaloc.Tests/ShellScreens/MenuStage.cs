@@ -17,7 +17,7 @@ internal sealed class MenuStage : IDisposable
     private readonly bool ownsSettings;
 
     /// <summary>A menu on saved progress set by <paramref name="iProgress"/>, in <paramref name="iSettingsDir"/> when given (kept afterwards).</summary>
-    public MenuStage(Action<SettingsStore>? iProgress = null, bool iOpenStage = false, string? iSettingsDir = null, bool iRealBattle = false)
+    public MenuStage(Action<SettingsStore>? iProgress = null, bool iOpenStage = false, string? iSettingsDir = null, bool iRealBattle = false, string? iResourceRoot = null)
     {
         ownsSettings = iSettingsDir is null;
         settingsDir = iSettingsDir ?? Directory.CreateTempSubdirectory("tessaloc-menu-").FullName;
@@ -38,7 +38,7 @@ internal sealed class MenuStage : IDisposable
             ScreenWidth = 1920,
             ScreenHeight = 960,
             Log = Log,
-            ResourceRoot = resources,
+            ResourceRoot = iResourceRoot ?? resources,
             SettingsDirectory = settingsDir,
             Time = new FixedTime(Now),
         });
