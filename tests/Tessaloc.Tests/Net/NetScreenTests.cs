@@ -1,0 +1,122 @@
+using System.Net;
+using Proto;
+using Tessaloc.Net;
+using Tessaloc.Tests.BattleScreen;
+using Tessaloc.Tests.Content;
+using Tessaloc.Tests.Data;
+
+namespace Tessaloc.Tests.Net;
+
+/// <summary>Two battle screens, each on a headless game of its own, playing one battle over loopback.</summary>
+[Collection(TablesCollection.Name)]
+public sealed class NetScreenTests : IDisposable
+{
+    private readonly NetMatch host;
+    private readonly NetMatch join;
+
+    public NetScreenTests()
+    {
+        TestContent.Load(TestContent.GameRoot);
+        var options = new NetOptions { ListenAddress = IPAddress.Loopback, Seed = 31, BluePicksFirst = false };
+        host = NetMatch.Host(0, options, new Fighter { Id = 1 }, TableHash.Compute(), new LockedLog());
+        join = NetMatch.Join(new IPEndPoint(IPAddress.Loopback, host.LocalPort), options, new Fighter { Id = 2 }, TableHash.Compute(), new LockedLog());
+        for (int i = 0; i < 2000 && (host.State != NetMatchState.Playing || join.State != NetMatchState.Playing); i++)
+        {
+            host.Poll();
+            join.Poll();
+            Thread.Sleep(1);
+        }
+        Assert.Equal(NetMatchState.Playing, join.State);
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        join.Dispose();
+    }
+
+    private static BattleStage Screen(NetMatch iMatch)
+    {
+        BattleCtrler.NetLaunch = iMatch;
+        var stage = new BattleStage(iType: EngineType.NetBattle);
+        Assert.Same(iMatch, stage.Ctrler.Net);
+        return stage;
+    }
+
+    // Both screens on, each picking the first effect it may take on its own turn, until the choice is over.
+    private static void ThroughTheOpening(BattleStage a, BattleStage b)
+    {
+        for (int i = 0; i < 5000 && (a.UI.InOpeningChoice || b.UI.InOpeningChoice); i++)
+        {
+            foreach (var s in new[] { a, b })
+            {
+                var ui = s.UI;
+                if (ui.InOpeningChoice && ui.OpeningPickerIsBlue == s.Ctrler.OwnSideIsBlue)
+                {
+                    var pvp = (PVPEngine)ui.Engine;
+                    var id = pvp.SpBuffs.First(x => pvp.CanTake(x, ui.OpeningPickerIsBlue));
+                    ui.TakeOpeningPick(id);
+                }
+                s.Frames(2);
+            }
+        }
+        Assert.False(a.UI.InOpeningChoice || b.UI.InOpeningChoice, "the opening choice did not end");
+    }
+
+    [Fact]
+    public void TwoScreensPlayOneBattleToOppositeResults()
+    {
+        var blue = Screen(host);
+        var red = Screen(join);
+        // Each screen shows only its own side's buttons, and the joiner's keys are red's.
+        Assert.True(blue.Ctrler.BAtk!.Element.ActiveSelf);
+        Assert.False(blue.Ctrler.RAtk!.Element.ActiveSelf);
+        Assert.True(red.Ctrler.RAtk!.Element.ActiveSelf);
+        Assert.False(red.Ctrler.BAtk!.Element.ActiveSelf);
+        Assert.EndsWith(BattleCtrler.TheirTurn, blue.Ctrler.Info!.Content, StringComparison.Ordinal);
+
+        ThroughTheOpening(blue, red);
+        Assert.Equal(((PVPEngine)blue.Engine).BlueBuffs, ((PVPEngine)red.Engine).BlueBuffs);
+        blue.Ctrler.AutoBattle();
+        red.Ctrler.AutoBattle();
+        for (int i = 0; i < 40_000 && !(blue.Ctrler.ResultShown && red.Ctrler.ResultShown); i++)
+        {
+            blue.Frames(3);
+            red.Frames(3);
+        }
+
+        Assert.True(blue.Ctrler.ResultShown && red.Ctrler.ResultShown, "the battle did not reach its results on both screens");
+        var results = new[] { blue.Ctrler.BattleResult!.Content, red.Ctrler.BattleResult!.Content };
+        Assert.Contains(BattleCtrler.VictoryText, results);
+        Assert.Contains(BattleCtrler.DefeatText, results);
+        Assert.Equal(blue.Engine.Blue.HP, red.Engine.Blue.HP);
+        Assert.Equal(blue.Engine.Red.HP, red.Engine.Red.HP);
+        Assert.Equal(blue.UI.TickCount, red.UI.TickCount);
+    }
+
+    [Fact]
+    public void LeavingThroughTheExitBoxHandsTheOtherPlayerTheWin()
+    {
+        var blue = Screen(host);
+        var red = Screen(join);
+        ThroughTheOpening(blue, red);
+        for (int i = 0; i < 50; i++)
+        {
+            blue.Frames(3);
+            red.Frames(3);
+        }
+
+        red.Ctrler.ExitGameConfirm();
+        for (int i = 0; i < 2000 && !blue.Ctrler.ResultShown; i++)
+        {
+            blue.Frames(3);
+            red.Frames(1);
+        }
+
+        Assert.True(blue.Ctrler.ResultShown);
+        Assert.Equal(BattleCtrler.VictoryText, blue.Ctrler.BattleResult!.Content);
+        Assert.Equal(NetTexts.PeerLeft, blue.Ctrler.BattleInfo!.Content);
+        red.Frames(400);
+        Assert.Equal(BattleCtrler.DefeatText, red.Ctrler.BattleResult!.Content);
+    }
+}
