@@ -1,7 +1,10 @@
+using Proto;
 using Tessaloc;
 
 public partial class BaseUIEngine
 {
+    private readonly RoundInput replayInput = new();
+
     // A replay makes the loop's calls into the engine in the order a journal gives them, without
     // the loop's timing: the event analysis is replaced by taking every event at once, which
     // hashes the same streams because each queue keeps its order.
@@ -35,6 +38,19 @@ public partial class BaseUIEngine
         Recorder?.Tick(iBattleTime);
         Engine.AutoBattle();
         tickCount++;
+    }
+
+    /// <summary>
+    /// A recorded command for the fighter <paramref name="iBlue"/> names. We do not go through the
+    /// side's command record: which fighter a record commands depends on the machine the battle
+    /// was played on (the local side of two machines), and the journal names the fighter itself.
+    /// </summary>
+    public void ReplayCommand(MoveType iType, bool iBlue)
+    {
+        replayInput.IsBlue = iBlue;
+        replayInput.Move = iType;
+        Engine.SetMove(replayInput);
+        Recorder?.Command(iType, iBlue, false);
     }
 
     /// <summary>One decision of a side's AI with the intelligence and lesson it had then.</summary>

@@ -137,4 +137,24 @@ public class JournalTests
 
         Assert.False(JournalReplayer.Replay(journal, TableHash.Compute()).Matches);
     }
+
+    [Fact]
+    public void ARecordedCommandMovesTheFighterItNamesWhicheverSideWasLocal()
+    {
+        ProgressionTables.Load();
+        var input = Stage2002.Input(3);
+        // Two players, the journal of the machine that played red: its command records are red's.
+        var recorder = new JournalRecorder(input, TableHash.Compute(), EngineType.DoubleBattle, "test", 60, iLocalIsBlue: false);
+        recorder.Command(MoveType.Atk, true, false);
+        recorder.Tick(0.1f);
+        var played = new BaseUIEngine();
+        played.Setup(input, EngineType.DoubleBattle, false);
+        recorder.Finish(played);
+
+        var cursor = JournalReplayer.Start(recorder.Journal, JournalReplayer.Check(recorder.Journal, TableHash.Compute()), new BaseUIEngine());
+        cursor.RunToEnd();
+
+        Assert.Equal(CharaState.Prepare, cursor.UI.Engine.Blue.State);
+        Assert.Equal(CharaState.Standby, cursor.UI.Engine.Red.State);
+    }
 }

@@ -191,7 +191,7 @@ public sealed class JournalCursor : IBattleDriver
                     ui.ReplayDecision(iEntry.Decision.Blue, iEntry.Decision.IntPoint, iEntry.Decision.Lesson);
                     break;
                 case JournalEntry.CallOneofCase.Command:
-                    ui.MakeMove((MoveType)iEntry.Command.Move, iEntry.Command.Blue);
+                    ui.ReplayCommand((MoveType)iEntry.Command.Move, iEntry.Command.Blue);
                     break;
                 case JournalEntry.CallOneofCase.Offer:
                     ui.OfferBuffs();

@@ -3,8 +3,8 @@ namespace Tessaloc.Platform;
 /// <summary>
 /// A picture. The library only needs its size; the backend keeps whatever it draws with (a
 /// texture) in <see cref="Native"/>. Pixels are straight alpha, as decoded from the file. A
-/// picture resource is known by its size as soon as it is asked for and decoded later, off the
-/// main thread, before it is first drawn (see <see cref="ResourceStore"/>).
+/// picture resource is known by its size as soon as it is asked for and decoded later, before it
+/// is first drawn (see <see cref="ResourceStore"/>).
 /// </summary>
 public sealed class Picture
 {

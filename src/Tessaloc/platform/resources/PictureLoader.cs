@@ -1,7 +1,7 @@
 namespace Tessaloc.Platform;
 
 /// <summary>
-/// Decodes picture resources in batches, off the main thread, and hands them to the backend on it.
+/// Decodes picture resources in batches and hands them to the backend.
 /// A picture asked for while a scene is built is decoded when the build is done, before the scene's
 /// first frame, together with everything else the build asked for; one asked for during a frame is
 /// decoded before that frame is drawn (and counted: a screen should ask for its pictures up front).
@@ -10,11 +10,6 @@ namespace Tessaloc.Platform;
 /// </summary>
 internal sealed class PictureLoader(IPlatformBackend backend, ILog log)
 {
-    // Two at a time: the main thread decodes one while a worker decodes the other. More threads
-    // decode faster but cost memory that stays: each decoding thread gets its own C heap arena
-    // for the decoder's buffers, and a battle's pictures measured 70 MiB more at eight threads.
-    private const int BatchSize = 2;
-
     private readonly List<(Picture Picture, byte[] Bytes)> pending = [];
     private readonly List<Picture> drawn = [];
 
@@ -76,10 +71,14 @@ internal sealed class PictureLoader(IPlatformBackend backend, ILog log)
         LoadedInFrames += LoadPending();
     }
 
-    // The work is in a method of its own: its closure would be allocated on entry, even on the
-    // early return that almost every frame takes.
+    // Almost every frame has nothing to decode and must not allocate for it.
     private int LoadPending() => pending.Count == 0 ? 0 : LoadBatch();
 
+    // One picture at a time, decoded and handed over before the next: the decoded pixels of a
+    // whole battle would not fit in memory at once. The decoding half could run on a worker
+    // (the backend allows it), but on the desktop a second decoding thread measured 30 MiB more
+    // at the peak of a battle (each thread keeps its own heap arenas and buffers), for a load
+    // that happens behind the scene change anyway.
     private int LoadBatch()
     {
         var batch = new List<(Picture Picture, byte[] Bytes)>(pending.Count);
@@ -92,36 +91,18 @@ internal sealed class PictureLoader(IPlatformBackend backend, ILog log)
             }
         }
         batch.Reverse();
-        var decoded = new object?[BatchSize];
-        var errors = new Exception?[BatchSize];
-        for (int start = 0; start < batch.Count; start += BatchSize)
+        foreach (var (picture, bytes) in batch)
         {
-            int count = Math.Min(BatchSize, batch.Count - start);
-            Parallel.For(0, count, i =>
+            picture.IsPending = false;
+            try
             {
-                var (picture, bytes) = batch[start + i];
-                try
-                {
-                    decoded[i] = backend.Graphics.DecodeOffThread(bytes, picture.Name);
-                    errors[i] = null;
-                }
-                catch (Exception e)
-                {
-                    // Any fault of a decoder over a bad file is the file's problem, not the game's.
-                    decoded[i] = null;
-                    errors[i] = e;
-                }
-            });
-            for (int i = 0; i < count; i++)
-            {
-                var picture = batch[start + i].Picture;
-                picture.IsPending = false;
-                if (errors[i] is { } e)
-                    Fail(picture, $"does not decode ({e.GetType().Name}: {e.Message})");
-                else
-                    picture.Native = backend.Graphics.Upload(decoded[i], picture.Name);
+                picture.Native = backend.Graphics.Upload(backend.Graphics.DecodeOffThread(bytes, picture.Name), picture.Name);
                 picture.IsLoaded = true;
-                decoded[i] = null;
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // Any fault of a decoder over a bad file is the file's problem, not the game's.
+                Fail(picture, $"does not decode ({e.GetType().Name}: {e.Message})");
             }
         }
         return batch.Count;

@@ -56,7 +56,7 @@ public sealed class ResourceStore
     }
 
     /// <summary>
-    /// A picture resource (PNG or JPEG), known by its size at once and decoded, off the main thread,
+    /// A picture resource (PNG or JPEG), known by its size at once and decoded in a batch
     /// before it is first drawn: at the end of the scene build that asks for it, or before the frame
     /// that asks for it is drawn. A scene keeps the pictures it asked for; the others are released
     /// when the next scene is built (and decoded again should they be drawn).
@@ -310,23 +310,12 @@ public sealed class ResourceStore
 
     private Picture? DecodeGuarded(string file, string name, out FileProblem? problem)
     {
-        if (!GuardedFile.TryRead(file, ResourceKind.Picture, out var bytes, out problem))
+        if (ReadGuarded(file, name, out var bytes, out problem) is null)
             return null;
-        if (!PictureHeader.TryReadSize(bytes, out var w, out var h))
-        {
-            problem = GuardedFile.Undecodable(file, ResourceKind.Picture, "not a PNG or JPEG picture");
-            return null;
-        }
-
-        if (w > GuardedFile.MaxPictureSide || h > GuardedFile.MaxPictureSide)
-        {
-            problem = new FileProblem(file, ResourceKind.Picture, FileProblemKind.TooBig, $"{w}×{h} pixels, more than {GuardedFile.MaxPictureSide} a side");
-            return null;
-        }
 
         try
         {
-            return backend.Graphics.DecodePicture(bytes, name);
+            return backend.Graphics.DecodePicture(bytes!, name);
         }
         catch (Exception e)
         {
