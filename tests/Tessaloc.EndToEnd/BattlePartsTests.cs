@@ -79,16 +79,6 @@ public sealed class BattlePartsTests
     }
 
     // Screen pixels, y down.
-    private static int Count(ScreenImage image, int x0, int y0, int x1, int y1, Func<int, int, int, bool> test)
-    {
-        int n = 0;
-        for (int y = Math.Max(0, y0); y < Math.Min(image.Height, y1); y++)
-            for (int x = Math.Max(0, x0); x < Math.Min(image.Width, x1); x++)
-            {
-                var (r, g, b) = image[x, y];
-                if (test(r, g, b))
-                    n++;
-            }
-        return n;
-    }
+    private static int Count(ScreenImage image, int x0, int y0, int x1, int y1, Func<int, int, int, bool> test) =>
+        image.Count(x0, y0, x1, y1, test);
 }

@@ -106,16 +106,6 @@ public sealed class BattleScreenTests
     private static int Area(float x0, float y0, float x1, float y1) => (Px(x1) - Px(x0)) * (Py(y1) - Py(y0));
 
     /// <summary>Pixels passing <paramref name="test"/> in the canvas rectangle from (x0, y0) top-left to (x1, y1) bottom-right.</summary>
-    private static int Count(ScreenImage image, float x0, float y0, float x1, float y1, Func<int, int, int, bool> test)
-    {
-        int n = 0;
-        for (int y = Math.Max(0, Py(y0)); y < Math.Min(image.Height, Py(y1)); y++)
-            for (int x = Math.Max(0, Px(x0)); x < Math.Min(image.Width, Px(x1)); x++)
-            {
-                var (r, g, b) = image[x, y];
-                if (test(r, g, b))
-                    n++;
-            }
-        return n;
-    }
+    private static int Count(ScreenImage image, float x0, float y0, float x1, float y1, Func<int, int, int, bool> test) =>
+        image.Count(Px(x0), Py(y0), Px(x1), Py(y1), test);
 }

@@ -6,8 +6,8 @@ namespace Tessaloc.EndToEnd;
 public sealed class MainMenuTests
 {
     // The centre of the start button, and a point on the title's ink, in canvas units.
-    private const float PlayX = 1640f;
-    private const float PlayY = 825f;
+    internal const float PlayX = 1640f;
+    internal const float PlayY = 825f;
     private const float InkX = 140f;
     private const float InkY = 680f;
 

@@ -92,6 +92,20 @@ internal sealed class ScreenImage
         return n;
     }
 
+    /// <summary>Pixels passing <paramref name="test"/> (red, green, blue) in the region, clipped to the picture; y down.</summary>
+    public int Count(int x0, int y0, int x1, int y1, Func<int, int, int, bool> test)
+    {
+        int n = 0;
+        for (int y = Math.Max(0, y0); y < Math.Min(Height, y1); y++)
+            for (int x = Math.Max(0, x0); x < Math.Min(Width, x1); x++)
+            {
+                var (r, g, b) = this[x, y];
+                if (test(r, g, b))
+                    n++;
+            }
+        return n;
+    }
+
     /// <summary>The mean colour of a region.</summary>
     public (double R, double G, double B) Mean(int x0, int y0, int x1, int y1)
     {

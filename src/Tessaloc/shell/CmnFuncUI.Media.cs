@@ -9,33 +9,44 @@ namespace Tessaloc;
 /// </summary>
 public static partial class CmnFuncUI
 {
-    /// <summary>The eight pictures of a character in the order of <see cref="CharaImgs"/>, each replaced by its override file when there is a usable one.</summary>
+    /// <summary>
+    /// The eight pictures of a character in the order of <see cref="CharaImgs"/>, each replaced by
+    /// its override file when there is a usable one. A built-in picture that is missing or broken
+    /// is painted instead (logged once by the resources): a battle never stops over a picture.
+    /// </summary>
     public static List<Picture> GetCharaImages(int iCharaID)
     {
         var id = iCharaID.ToString(CultureInfo.InvariantCulture);
-        var resources = RequireHost().Resources;
+        var host = RequireHost();
         var list = new List<Picture>(CharaImgs.Count);
         foreach (var name in CharaImgs)
-            list.Add(TryOverride(Img + id + name, LoadImage) ?? resources.GetPicture("UI/Chara/Chara_" + id + "/" + name));
+            list.Add(TryOverride(Img + id + name, LoadImage) ?? BuiltInPicture(host, "UI/Chara/Chara_" + id + "/" + name, name));
         return list;
     }
 
-    /// <summary>The six sounds of a character in the order of <see cref="CharaSounds"/>, each replaced by its override file when there is a usable one.</summary>
+    /// <summary>
+    /// The six sounds of a character in the order of <see cref="CharaSounds"/>, each replaced by its
+    /// override file when there is a usable one; a built-in sound that is missing or broken is silence.
+    /// </summary>
     public static List<SoundClip> GetCharaAudios(int iCharaID)
     {
         var id = iCharaID.ToString(CultureInfo.InvariantCulture);
-        var resources = RequireHost().Resources;
+        var host = RequireHost();
         var list = new List<SoundClip>(CharaSounds.Count);
         foreach (var name in CharaSounds)
-            list.Add(TryOverride(Adu + id + name, LoadAudio) ?? resources.GetSound("Sounds/" + id + "/" + name));
+            list.Add(TryOverride(Adu + id + name, LoadAudio) ?? BuiltInSound(host, "Sounds/" + id + "/" + name));
         return list;
     }
 
-    /// <summary>The battle background: the player's picture file, else "UI/BG/BG01".</summary>
-    public static Picture GetBGImage() => TryOverride(BG, LoadImage) ?? RequireHost().Resources.GetPicture("UI/BG/BG01");
+    /// <summary>The battle background: the player's picture file, else "UI/BG/BG01", else a painted one.</summary>
+    public static Picture GetBGImage() =>
+        TryOverride(BG, LoadImage) ?? WidgetArt.Get(RequireHost(), BattleBackground, () => (960, 480, InkPainter.Backdrop(960, 480, 2)));
 
-    /// <summary>The battle music: the player's sound file, else "Sounds/BGM/BGM_Battle0".</summary>
-    public static SoundClip GetBGM() => TryOverride(BGM, LoadAudio) ?? RequireHost().Resources.GetSound("Sounds/BGM/BGM_Battle0");
+    /// <summary>The battle music: the player's sound file, else "Sounds/BGM/BGM_Battle0", else silence.</summary>
+    public static SoundClip GetBGM() => TryOverride(BGM, LoadAudio) ?? BuiltInSound(RequireHost(), BattleMusic);
+
+    private const string BattleBackground = "UI/BG/BG01";
+    private const string BattleMusic = "Sounds/BGM/BGM_Battle0";
 
     /// <summary>A picture file (PNG or JPEG) anywhere on the device, through the guarded path.</summary>
     /// <exception cref="InvalidDataException">The file is refused or is no picture; the message names the file and why.</exception>
@@ -48,6 +59,18 @@ public static partial class CmnFuncUI
     /// </summary>
     /// <exception cref="InvalidDataException">The file is refused or is no sound the game can play.</exception>
     public static SoundClip LoadAudio(string iFullName) => RequireHost().Resources.LoadSoundFile(iFullName);
+
+    // One painted stand-in per kind of picture, shared by every character that lacks it.
+    private static Picture BuiltInPicture(GameHost iHost, string iPath, string iName) =>
+        iHost.Resources.TryGetPicture(iPath, out var picture) ? picture : iName switch
+        {
+            "Missile" => WidgetArt.Painted(iHost, "FighterMissile", () => (320, 160, InkPainter.BrushStroke(320, 160, InkPainter.Ink, 41))),
+            "Power" => WidgetArt.Painted(iHost, "FighterPower", () => (96, 96, InkPainter.Burst(96, 8, 42))),
+            _ => WidgetArt.Painted(iHost, "Fighter", () => (512, 768, InkPainter.Figure(512, 768, 43))),
+        };
+
+    private static SoundClip BuiltInSound(GameHost iHost, string iPath) =>
+        iHost.Resources.TryGetSound(iPath, out var clip) ? clip : WidgetSounds.Silence(iHost);
 
     /// <summary>
     /// The override named by the setting <paramref name="iKey"/>, or null to use the built-in

@@ -22,22 +22,12 @@ public static partial class CmnFuncUI
 
     /// <summary>
     /// Plays the sound resource "Sounds/" + <paramref name="iPath"/> on a player of its own that
-    /// outlives the caller. A sound that cannot be loaded plays nothing and says nothing.
+    /// outlives the caller. A sound that is missing or broken plays nothing (the resources log it once).
     /// </summary>
     public static void CreateSound(string iPath, bool iLoop, float iDelay, float iDestroy, float iVol)
     {
-        Element? player = null;
-        try
-        {
-            var game = RequireHost();
-            player = game.Resources.Instantiate(PlayerTemplate, game.Scenes.CurrentRoot ?? game.Root);
-            var clip = game.Resources.GetSound("Sounds/" + iPath);
-            player.GetRequired<IndiePlayerCtrler>().InitPlayer(clip, iLoop, iDelay, iDestroy, iVol);
-        }
-        catch (Exception)
-        {
-            player?.Destroy();
-        }
+        if (RequireHost().Resources.TryGetSound("Sounds/" + iPath, out var clip))
+            CreateSound(clip, iLoop, iDelay, iDestroy, iVol);
     }
 
     /// <summary>Plays a sound the caller holds on a player of its own that outlives the caller.</summary>

@@ -10,7 +10,7 @@ namespace Tessaloc.Tests.BattleScreen;
 /// </summary>
 internal sealed class BattleStage
 {
-    public BattleStage(uint iStage = 2002, uint iSeed = 11, EngineType iType = EngineType.SingleBattle, bool iLaunch = true, uint[]? iItems = null, bool iFixtureTables = false, string? iSettingsDir = null, bool iAsTheGame = false)
+    public BattleStage(uint iStage = 2002, uint iSeed = 11, EngineType iType = EngineType.SingleBattle, bool iLaunch = true, uint[]? iItems = null, bool iFixtureTables = false, string? iSettingsDir = null, bool iAsTheGame = false, string? iResourceRoot = null)
     {
         // The test fixtures' tables where a case needs their exact content; the game's own otherwise.
         if (iFixtureTables)
@@ -24,7 +24,7 @@ internal sealed class BattleStage
             ScreenWidth = 1920,
             ScreenHeight = 960,
             Log = Log,
-            ResourceRoot = Tessaloc.Tests.Content.TestContent.GameRoot,
+            ResourceRoot = iResourceRoot ?? Tessaloc.Tests.Content.TestContent.GameRoot,
             SettingsDirectory = iSettingsDir,
         });
         BaseUIEngine.IsBlue = true;

@@ -9,7 +9,8 @@ internal static class MediaBytes
 {
     public static byte[] Png(int w, int h)
     {
-        var b = new byte[33];
+        // The signature, the header chunk and the closing chunk: no pixels, which only the headless backend accepts.
+        var b = new byte[45];
         new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A }.CopyTo(b, 0);
         BinaryPrimitives.WriteInt32BigEndian(b.AsSpan(8), 13);
         "IHDR"u8.CopyTo(b.AsSpan(12));
@@ -17,6 +18,7 @@ internal static class MediaBytes
         BinaryPrimitives.WriteInt32BigEndian(b.AsSpan(20), h);
         b[24] = 8;
         b[25] = 6;
+        "IEND"u8.CopyTo(b.AsSpan(37));
         return b;
     }
 

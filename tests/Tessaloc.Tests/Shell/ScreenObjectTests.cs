@@ -66,12 +66,13 @@ public sealed class ScreenObjectTests : IDisposable
     }
 
     [Fact]
-    public void ASoundThatCannotLoadLeavesNoPlayerBehindAndSaysNothing()
+    public void ASoundThatCannotLoadLeavesNoPlayerBehindAndIsLoggedOnce()
     {
+        CmnFuncUI.CreateSound("Missing/Nothing", false, 0f, 1f, 1f);
         CmnFuncUI.CreateSound("Missing/Nothing", false, 0f, 1f, 1f);
         stage.Frames();
         Assert.DoesNotContain(stage.Scene.Children, c => !c.IsDestroyed && c.Name == "IndiePlayer");
-        Assert.Empty(stage.Log.Lines);
+        Assert.Contains("Sounds/Missing/Nothing", Assert.Single(stage.Log.Lines));
     }
 
     [Fact]

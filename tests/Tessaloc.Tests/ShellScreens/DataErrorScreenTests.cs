@@ -54,6 +54,25 @@ public sealed class DataErrorScreenTests : IDisposable
         Assert.True(game.Host.QuitRequested);
     }
 
+    [Theory]
+    [InlineData(new[] { Key.Enter }, true)]
+    [InlineData(new[] { Key.Right, Key.Enter }, false)]
+    [InlineData(new[] { Key.Tab, Key.Space }, false)]
+    [InlineData(new[] { Key.Right, Key.Left, Key.Enter }, true)]
+    public void The_keys_reach_both_choices_and_quitting_has_the_focus_first(Key[] iKeys, bool iQuits)
+    {
+        game.Host.Scenes.Register(GameScenes.MainMenu, _ => { });
+        DataErrorScene.OpenIfBroken(game.Host);
+        game.RunFrames(2);
+        foreach (var key in iKeys)
+        {
+            game.Tap(key);
+            game.RunFrames(2);
+        }
+        Assert.Equal(iQuits, game.Host.QuitRequested);
+        Assert.Equal(iQuits ? DataErrorScene.Name : GameScenes.MainMenu, game.Host.Scenes.Current);
+    }
+
     [Fact]
     public void Sound_tables_open_nothing()
     {

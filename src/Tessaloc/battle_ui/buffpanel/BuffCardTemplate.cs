@@ -32,15 +32,6 @@ public static class BuffCardTemplate
         return root;
     }
 
-    private static SoundClip? TryClick(GameHost iHost)
-    {
-        try
-        {
-            return iHost.Resources.GetSound("Sounds/UI/Buy");
-        }
-        catch (Exception e) when (e is ResourceNotFoundException or InvalidDataException or IOException)
-        {
-            return WidgetSounds.Click(iHost);
-        }
-    }
+    private static SoundClip? TryClick(GameHost iHost) =>
+        iHost.Resources.TryGetSound("Sounds/UI/Buy", out var clip) ? clip : WidgetSounds.Click(iHost);
 }

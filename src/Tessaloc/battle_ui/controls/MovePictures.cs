@@ -16,6 +16,6 @@ public static class MovePictures
         _ => null,
     };
 
-    /// <summary>The picture for move <paramref name="iMoveID"/>, or null when it keeps the layout's.</summary>
-    public static Picture? Get(GameHost iHost, int iMoveID) => PathOf(iMoveID) is { } path ? iHost.Resources.GetPicture(path) : null;
+    /// <summary>The picture for move <paramref name="iMoveID"/> (painted when its file is missing or broken), or null when it keeps the layout's.</summary>
+    public static Picture? Get(GameHost iHost, int iMoveID) => PathOf(iMoveID) is { } path ? PartsArt.Get(iHost, path, 220, 220) : null;
 }

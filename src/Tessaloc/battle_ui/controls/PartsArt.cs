@@ -6,8 +6,11 @@ using Tessaloc.Platform;
 /// </summary>
 public static class PartsArt
 {
+    /// <summary>The picture at <paramref name="iPath"/>, else a disc (square sizes) or an ink panel of the size given.</summary>
     public static Picture Get(GameHost iHost, string iPath, int iWidth, int iHeight) =>
-        WidgetArt.Get(iHost, iPath, () => (iWidth, iHeight, InkPainter.Disc(Math.Min(iWidth, iHeight), iPath.Length)));
+        WidgetArt.Get(iHost, iPath, () => (iWidth, iHeight, iWidth == iHeight
+            ? InkPainter.Disc(iWidth, iPath.Length)
+            : InkPainter.InkPanel(iWidth, iHeight, iPath.Length)));
 
     public static Picture Panel(GameHost h) => WidgetArt.Get(h, "UI/Panel/Panel", () => (800, 600, InkPainter.PaperPanel(800, 600, 31)));
 

@@ -12,14 +12,9 @@ public partial class BattleCtrler
     {
         if (ResultSeal == null)
             return;
-        try
-        {
-            ResultSeal.Picture = Host.Resources.GetPicture(iVictory ? "UI/Battle/Victory" : "UI/Battle/Defeat");
-        }
-        catch (Exception e) when (e is ResourceNotFoundException or InvalidDataException or IOException)
-        {
-            ResultSeal.Picture = WidgetArt.Seal(Host);
-        }
+        ResultSeal.Picture = Host.Resources.TryGetPicture(iVictory ? "UI/Battle/Victory" : "UI/Battle/Defeat", out var seal)
+            ? seal
+            : WidgetArt.Seal(Host);
     }
 
     public void SetInherentAnimator(int iSpeed)

@@ -28,6 +28,33 @@ public static class PictureHeader
         return false;
     }
 
+    /// <summary>
+    /// Whether a PNG ends before its closing chunk: a file cut short in copying or downloading. The
+    /// chunks are walked by their lengths, nothing is decoded. Other formats answer false.
+    /// </summary>
+    public static bool IsCutShort(ReadOnlySpan<byte> data)
+    {
+        if (data.Length < 8 || !data[..8].SequenceEqual(PngSignature))
+        {
+            return false;
+        }
+
+        long i = 8;
+        while (i + 8 <= data.Length)
+        {
+            // Length, type, data, checksum.
+            long length = BinaryPrimitives.ReadUInt32BigEndian(data[(int)i..]);
+            bool end = data.Slice((int)i + 4, 4).SequenceEqual("IEND"u8);
+            i += 12 + length;
+            if (end)
+            {
+                return i > data.Length;
+            }
+        }
+
+        return true;
+    }
+
     private static bool TryJpeg(ReadOnlySpan<byte> data, out int width, out int height)
     {
         width = height = 0;

@@ -43,12 +43,15 @@ public sealed class ResourceStore
             : throw Refused(problem!);
     }
 
-    /// <summary>The bytes of a text resource, or false when it is missing or refused (the refusal is logged once).</summary>
+    /// <summary>The bytes of a text resource, or false when it is missing or refused; logged once per path, like <see cref="TryGetPicture"/>.</summary>
     public bool TryGetBytes(string path, out byte[] bytes)
     {
         bytes = [];
         if (Locate(path, TextExtensions) is not { } file)
+        {
+            ReportOnce(Normalize(path), $"{LogText.Escape(NotFound("text resource", path, TextExtensions).Message.TrimEnd('.'))}; it is left out.");
             return false;
+        }
         if (GuardedFile.TryRead(file, ResourceKind.Table, out bytes, out var problem))
             return true;
         Report(problem!, "left out");
@@ -125,7 +128,7 @@ public sealed class ResourceStore
         }
         catch (ResourceNotFoundException e)
         {
-            ReportOnce(Normalize(path), $"{LogText.Escape(e.Message)}; a painted or built-in picture is used instead.");
+            ReportOnce(Normalize(path), $"{LogText.Escape(e.Message.TrimEnd('.'))}; a painted or built-in picture is used instead.");
         }
         catch (InvalidDataException)
         {
@@ -168,7 +171,7 @@ public sealed class ResourceStore
         }
         catch (ResourceNotFoundException e)
         {
-            ReportOnce(Normalize(path), $"{LogText.Escape(e.Message)}; a built-in sound or silence is used instead.");
+            ReportOnce(Normalize(path), $"{LogText.Escape(e.Message.TrimEnd('.'))}; a built-in sound or silence is used instead.");
         }
         catch (InvalidDataException)
         {
@@ -292,6 +295,12 @@ public sealed class ResourceStore
         bytes = null;
         if (!GuardedFile.TryRead(file, ResourceKind.Picture, out var read, out problem))
             return null;
+        if (read.Length == 0)
+        {
+            problem = GuardedFile.Undecodable(file, ResourceKind.Picture, "empty (0 bytes)");
+            return null;
+        }
+
         if (!PictureHeader.TryReadSize(read, out var w, out var h))
         {
             problem = GuardedFile.Undecodable(file, ResourceKind.Picture, "not a PNG or JPEG picture");
@@ -301,6 +310,14 @@ public sealed class ResourceStore
         if (w > GuardedFile.MaxPictureSide || h > GuardedFile.MaxPictureSide)
         {
             problem = new FileProblem(file, ResourceKind.Picture, FileProblemKind.TooBig, $"{w}×{h} pixels, more than {GuardedFile.MaxPictureSide} a side");
+            return null;
+        }
+
+        // Decoders tell a cut-off file by a puzzling message or not at all (the headless one never),
+        // and a picture resource is decoded only later, where it can no longer fall back.
+        if (PictureHeader.IsCutShort(read))
+        {
+            problem = GuardedFile.Undecodable(file, ResourceKind.Picture, $"cut short ({read.Length} bytes, the picture's last part is missing)");
             return null;
         }
 
@@ -362,6 +379,13 @@ public sealed class ResourceStore
     /// <summary>Logs a refused file once per run: "{what}: {problem}; {fallback}."</summary>
     private void Report(FileProblem problem, string fallback) =>
         ReportOnce(problem.Path, $"{GuardedFile.Noun(problem.Kind)} {problem}; {fallback}.");
+
+    /// <summary>
+    /// Logs, once per run and <paramref name="path"/>, that a resource which loaded is still unusable
+    /// to its caller (an animation whose description is wrong, say), and what is used instead.
+    /// </summary>
+    public void ReportUnusable(string path, string why, string fallback) =>
+        ReportOnce(Normalize(path), $"{LogText.Escape($"resource \"{path}\": {why}")}; {fallback}.");
 
     private void ReportOnce(string key, string line)
     {

@@ -112,15 +112,10 @@ public static class MainMenuScene
 
     private static void TryPlayMusic(GameHost iHost, SoundSource iMusic)
     {
-        try
-        {
-            iMusic.Clip = iHost.Resources.GetSound("Sounds/BGM/BGM_Menu");
-        }
-        catch (Exception e) when (e is ResourceNotFoundException or InvalidDataException or IOException)
-        {
-            iHost.Log.Warning($"The menu plays without music: {e.Message}");
+        // A missing or broken file is logged once by the resources; the menu is quiet then.
+        if (!iHost.Resources.TryGetSound("Sounds/BGM/BGM_Menu", out var clip))
             return;
-        }
+        iMusic.Clip = clip;
         iMusic.Loop = true;
         iMusic.Channel = SoundChannel.Music;
         iMusic.Volume = 0.6f;

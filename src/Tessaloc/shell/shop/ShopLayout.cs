@@ -116,15 +116,5 @@ public static class ShopLayout
         return page;
     }
 
-    private static SoundClip? TrySound(GameHost iHost, string iPath)
-    {
-        try
-        {
-            return iHost.Resources.GetSound(iPath);
-        }
-        catch (Exception e) when (e is ResourceNotFoundException or InvalidDataException or IOException)
-        {
-            return null;
-        }
-    }
+    private static SoundClip? TrySound(GameHost iHost, string iPath) => iHost.Resources.TryGetSound(iPath, out var clip) ? clip : null;
 }

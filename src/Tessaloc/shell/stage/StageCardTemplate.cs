@@ -119,15 +119,5 @@ public static class StageCardTemplate
         return iArea.Add(new GridViewSlot { scroll = scroll, itemModel1 = model });
     }
 
-    private static SoundClip? Sound(GameHost iHost, string iPath)
-    {
-        try
-        {
-            return iHost.Resources.GetSound(iPath);
-        }
-        catch (Exception e) when (e is ResourceNotFoundException or InvalidDataException or IOException)
-        {
-            return null;
-        }
-    }
+    private static SoundClip? Sound(GameHost iHost, string iPath) => iHost.Resources.TryGetSound(iPath, out var clip) ? clip : null;
 }

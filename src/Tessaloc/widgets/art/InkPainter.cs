@@ -247,6 +247,52 @@ internal static class InkPainter
         return px;
     }
 
+    /// <summary>
+    /// A standing figure in ink on a clear ground, feet at the bottom edge: the stand-in of a
+    /// fighter whose picture is missing. Made of rounded strokes, so it reads at any size.
+    /// </summary>
+    public static byte[] Figure(int w, int h, int seed)
+    {
+        var px = new byte[w * h * 4];
+        // The body as segments (from, to, thickness) in fractions of the width and the height.
+        // Placed as the painted fighters are: the upper third empty, facing right, the blade forward.
+        (float X0, float Y0, float X1, float Y1, float R)[] strokes =
+        [
+            (0.42f, 0.45f, 0.42f, 0.45f, 0.055f), // head
+            (0.42f, 0.52f, 0.41f, 0.74f, 0.085f), // trunk
+            (0.39f, 0.55f, 0.27f, 0.68f, 0.035f), // near arm
+            (0.45f, 0.55f, 0.62f, 0.62f, 0.035f), // far arm
+            (0.62f, 0.62f, 0.90f, 0.52f, 0.008f), // blade
+            (0.40f, 0.74f, 0.31f, 0.95f, 0.040f), // near leg
+            (0.43f, 0.74f, 0.52f, 0.95f, 0.040f), // far leg
+        ];
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                float u = (x + 0.5f) / w, v = (y + 0.5f) / h;
+                float d = float.MaxValue;
+                foreach (var s in strokes)
+                    d = MathF.Min(d, Segment(u * w, v * h, s.X0 * w, s.Y0 * h, s.X1 * w, s.Y1 * h) - s.R * w);
+                if (d > 4f)
+                    continue;
+                d += 3f * (Fbm(x / 14f, y / 14f, seed) - 0.5f);
+                var c = Lerp(Ink, ((byte)74, (byte)66, (byte)62), Fbm(x / 40f, y / 40f, seed + 3) * Smooth(-2f, -30f, d));
+                Put(px, w, x, y, c, Smooth(1.5f, -1.5f, d) * 0.95f);
+            }
+        }
+        return px;
+    }
+
+    /// <summary>Distance from a point to a segment.</summary>
+    private static float Segment(float x, float y, float x0, float y0, float x1, float y1)
+    {
+        float ex = x1 - x0, ey = y1 - y0;
+        float len = ex * ex + ey * ey;
+        float t = len == 0f ? 0f : Math.Clamp(((x - x0) * ex + (y - y0) * ey) / len, 0f, 1f);
+        return Distance(x, y, x0 + ex * t, y0 + ey * t);
+    }
+
     /// <summary>A background: deep ink at the edges, lighter wash in the middle.</summary>
     public static byte[] Backdrop(int w, int h, int seed)
     {

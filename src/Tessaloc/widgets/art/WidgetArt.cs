@@ -69,11 +69,12 @@ public static class WidgetArt
     public static List<Picture> EffectFrames(GameHost h, int iIndex)
     {
         var frames = new List<Picture>();
-        // The frames run until the first number with no file; a broken frame ends them too (logged).
+        // The frames run until the first number with no file; a broken frame ends them too (logged),
+        // and so does a missing first frame (logged: the effect has none of its own then).
         for (int i = 0; i < 32; i++)
         {
             var path = $"UI/Effect/Effect_{iIndex}/{i}";
-            if (!h.Resources.HasPicture(path) || !h.Resources.TryGetPicture(path, out var frame))
+            if ((i > 0 && !h.Resources.HasPicture(path)) || !h.Resources.TryGetPicture(path, out var frame))
                 break;
             frames.Add(frame);
         }
