@@ -28,8 +28,8 @@ public sealed class BattleScreenTests
         Assert.True(Count(image, 380, 520, 620, 300, Bluish) > 2000, "the blue fighter should stand on the left");
         Assert.True(Count(image, 1260, 520, 1500, 300, Reddish) > 2000, "the red fighter should stand on the right");
         Assert.True(Count(image, 380, 520, 620, 300, Reddish) < Count(image, 380, 520, 620, 300, Bluish) / 4, "the left fighter reads blue, not red");
-        // The opening line's paper bubble next to the blue fighter's head.
-        Assert.True(Count(image, 620, 760, 900, 620, (r, g, b) => r > 225 && g > 220 && b > 205) > 3000, "blue's opening line should show in its bubble");
+        // The opening line's paper bubble beside the blue fighter's head, opening outward (to the left).
+        Assert.True(Count(image, 130, 760, 440, 620, (r, g, b) => r > 225 && g > 220 && b > 205) > 3000, "blue's opening line should show in its bubble");
         NoErrors(folder);
     }
 

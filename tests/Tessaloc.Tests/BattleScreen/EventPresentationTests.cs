@@ -96,7 +96,9 @@ public sealed class EventPresentationTests
         var s = new BattleStage().Halted();
         var scale = s.Red.Avatar!.Element.LocalScale;
         s.Show(BattleEvent.BiggerSelf(s.Engine.Red, 1.2f));
-        Assert.Equal(scale.Y * 1.2f, s.Red.Avatar.Element.LocalScale.Y, 4);
+        // Bigger, as far as the room under red's information box allows (ReadoutTests pin the cap).
+        // (The width: the breathing motion stretches the height a little.)
+        Assert.InRange(MathF.Abs(s.Red.Avatar.Element.LocalScale.X), MathF.Abs(scale.X) * 1.001f, MathF.Abs(scale.X) * 1.2f + 1e-4f);
 
         s.Show(BattleEvent.StateRefresh(s.Engine.Blue, CharaState.Prepare, MoveType.Atk));
         Assert.Equal(1, s.Blue.EffectCtrler!.GetInteger("Index"));

@@ -33,6 +33,7 @@ public sealed class ViewerTests
     {
         var journal = WatchStage.RecordVersus(9);
         Assert.InRange(journal.Outcome, 1u, 2u);
+        Assert.Contains(journal.Entries, e => e.CallCase == JournalEntry.CallOneofCase.Pick && !e.Pick.Taken);
         var s = new WatchStage(journal, iSpeed: iSpeed);
         s.For(1f);
         Assert.True(s.Screen.SecondPanel!.ActiveSelf, "the opening choice is not shown");

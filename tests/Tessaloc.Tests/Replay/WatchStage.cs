@@ -68,7 +68,8 @@ internal sealed class WatchStage
 
     /// <summary>
     /// A two-player battle on the shipped tables, both sides played by their auto-battle AIs after
-    /// an opening choice in which each side takes the last effect offered, the loop at a fixed 60 fps as in the simulator.
+    /// an opening choice in which each side tries the first effect offered and,
+    /// refused, takes the last, the loop at a fixed 60 fps as in the simulator.
     /// </summary>
     public static BattleJournal RecordVersus(uint iSeed)
     {
@@ -81,7 +82,12 @@ internal sealed class WatchStage
         ui.Setup(input, EngineType.DoubleBattle, true);
         var pvp = (PVPEngine)ui.Engine;
         while (ui.InOpeningChoice)
-            ui.TakeOpeningPick(pvp.SpBuffs[^1]);
+        {
+            // The super effects stand at the front and are refused until their parts are taken:
+            // a player who tries one first leaves a refused pick in the journal.
+            if (ui.TakeOpeningPick(pvp.SpBuffs[0]) == OpeningStep.Refused)
+                ui.TakeOpeningPick(pvp.SpBuffs[^1]);
+        }
         ui.AutoBattle();
         float opening = 0;
         for (int frame = 0; frame < 60 * 60 * 30 && !ui.Finished; frame++)

@@ -61,10 +61,35 @@ public sealed class MenuPanelTests
         foreach (var card in m.Cards)
         {
             var dress = card.Element.GetRequired<StageCardDress>();
-            string expected = card.Source!.ID == MainCtrler.TrainingStage ? iTraining : iOthers;
+            string expected = card.Source!.ID switch
+            {
+                MainCtrler.TrainingStage => iTraining,
+                // Once trained, the stages that only answer with a message say so on the card.
+                MainCtrler.VacationStage when iTrained => StageCardDress.OnVacationMark,
+                MainCtrler.ComingStage when iTrained => StageCardDress.ComingSoonMark,
+                _ => iOthers,
+            };
             Assert.Equal(expected.Length > 0, dress.Status!.ActiveSelf);
             if (expected.Length > 0)
                 Assert.Equal(expected, dress.StatusText!.Content);
+        }
+    }
+
+    [Fact]
+    public void AnOpenCardsNameFitsBesideTheSmallHeadWithEveryGlyphShown()
+    {
+        using var m = new MenuStage();
+        m.Click(m.Menu.BtnPlay!);
+        foreach (var card in m.Cards)
+        {
+            card.OnClick();
+            m.Frames(30);
+            var name = card.StageName!;
+            Assert.True(name.PreferredWidth <= name.Element.Size.X, $"{name.Content} is {name.PreferredWidth} wide in {name.Element.Size.X}");
+            Assert.True(name.FontSize * StagePanelLayout.CardScale >= 22.5f, $"{name.Content} set at {name.FontSize}");
+            card.OnClick();
+            m.Frames(30);
+            Assert.Equal(StageCardTemplate.NameSize, name.FontSize);
         }
     }
 }

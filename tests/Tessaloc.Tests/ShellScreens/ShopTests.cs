@@ -199,4 +199,32 @@ public sealed class ShopTests
         Assert.Equal("BtnMoves", m.Shop.SelectedTab!.Element.Name);
         Assert.False(m.Shop.Achieves!.ActiveSelf);
     }
+
+    [Fact]
+    public void EveryItemsDescriptionFitsAboveItsPriceAndThePriceStandsOverTheBuyButton()
+    {
+        using var m = new MenuStage();
+        m.Click(m.Named("Buttons/BtnShop"));
+        m.Click(m.Named("ShopPanel/Panel/BtnItems"));
+        var shop = m.Shop;
+        var buy = m.Named("ShopPanel/Panel/Items/Detail/BtnBuy").WorldBounds;
+        var price = shop.ItemPrice!.Element.WorldBounds;
+        Assert.True(price.Max.X <= buy.Min.X || price.Min.Y >= buy.Max.Y, $"the price at {price} runs into the buy button at {buy}");
+        var all = ItemConfing.Instance.AllItems;
+        for (int i = 0; i < all.Count; i++)
+        {
+            int id = all[i];
+            shop.ShopList!.SelItemAt(i);
+            m.Frames();
+            Assert.Equal(ShopCtrler.PriceText(), shop.ItemPrice.Content);
+            Assert.True(shop.ItemDetail!.PreferredHeight <= shop.ItemDetail.Element.Size.Y, $"item {id}'s description runs past its box into the price: {shop.ItemDetail.PreferredHeight} > {shop.ItemDetail.Element.Size.Y}: {shop.ItemDetail.Content}");
+        }
+    }
+
+    [Theory]
+    [InlineData("《越战越勇》残页", "《越战越勇》\n残页")]
+    [InlineData("战意丹", "战意丹")]
+    [InlineData("《越战越勇》", "《越战越勇》")]
+    public void ANameWithATitleBreaksAfterTheTitleAndNowhereInside(string iName, string iShown) =>
+        Assert.Equal(iShown, LittleItem.WrapAfterTitle(iName));
 }

@@ -1,3 +1,4 @@
+using Tessaloc;
 using System.Globalization;
 using System.Numerics;
 using Tessaloc.Platform;
@@ -18,6 +19,12 @@ public class InfoBoxCtrler : Behaviour
     public BarCtrler? YQiBar;
     public Element? QiPointer;
 
+    /// <summary>The special Qi as a number beside its bar.</summary>
+    public Text? YQi;
+
+    /// <summary>The mark that lights while the big move can be used (at least 1 special Qi).</summary>
+    public Element? YQiReady;
+
     /// <summary>Where the needle stands for a Qi of 0 (its layout position).</summary>
     public Vector2 pointerOrigin;
 
@@ -36,6 +43,18 @@ public class InfoBoxCtrler : Behaviour
         if (HP != null)
             HP.Content = iValue.ToString(CultureInfo.InvariantCulture) + "/" + iMaxValue.ToString(CultureInfo.InvariantCulture);
         HPBar?.SetProgress(iProgress);
+    }
+
+    /// <summary>
+    /// The special Qi: the bar at <paramref name="iValue"/> ÷ 9, the number beside it, and the
+    /// big move's mark lit from 1 on (the big move needs at least 1 and spends it all).
+    /// </summary>
+    public void SetYQiInfo(int iValue)
+    {
+        YQiBar?.SetProgress(iValue / (float)BaseCharacter.MaxSpQi);
+        if (YQi != null)
+            YQi.Content = iValue.ToString(CultureInfo.InvariantCulture);
+        YQiReady?.SetActive(iValue > 0);
     }
 
     /// <summary>The battle points (the fighter view writes them here).</summary>

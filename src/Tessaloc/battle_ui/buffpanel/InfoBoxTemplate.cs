@@ -54,15 +54,22 @@ public static class InfoBoxTemplate
 
         var yIcon = TemplateKit.Child(root, "YQiIcon", new Vector2(38f, 38f), outer, new Vector2(X(48f), -80f));
         yIcon.Add(new Image { Picture = PartsArt.Get(iHost, "UI/Battle/SpQi", 96, 96), BlocksPointer = false });
-        var yQiBar = Bar(iHost, root, "YQiBar", YQiLength, 16f, outer, X(80f + YQiLength / 2f), -80f, YQiColour);
+        // Tall enough that one point of it reads; the number beside it and the big move's mark after.
+        var yQiBar = Bar(iHost, root, "YQiBar", YQiLength, 24f, outer, X(80f + YQiLength / 2f), -80f, YQiColour);
+        var yQi = TemplateKit.Label(TemplateKit.Child(root, "YQi", new Vector2(56f, 40f), outer, new Vector2(X(80f + YQiLength + 36f), -80f)), "0", 32f, YQiColour, TextAlign.Center);
+        yQi.ShadowColor = new Rgba(0f, 0f, 0f, 0.85f);
+        var ready = TemplateKit.Child(root, "YQiReady", new Vector2(52f, 52f), outer, new Vector2(X(80f + YQiLength + 100f), -80f));
+        ready.Add(new Image { Picture = WidgetArt.Seal(iHost), BlocksPointer = false });
+        TemplateKit.Label(TemplateKit.Child(ready, "Char", new Vector2(52f, 52f)), "绝", 34f, TemplateKit.PaperText);
+        ready.SetActive(false);
         // One notch per point of special Qi, so the bar reads as a count.
         for (int i = 1; i < BaseCharacter.MaxSpQi; i++)
         {
-            var notch = TemplateKit.Child(yQiBar.Element, "Notch" + i, new Vector2(2f, 14f), new Vector2(iOnLeft ? (float)i / BaseCharacter.MaxSpQi : 1f - (float)i / BaseCharacter.MaxSpQi, 0.5f));
+            var notch = TemplateKit.Child(yQiBar.Element, "Notch" + i, new Vector2(2f, 20f), new Vector2(iOnLeft ? (float)i / BaseCharacter.MaxSpQi : 1f - (float)i / BaseCharacter.MaxSpQi, 0.5f));
             notch.Add(new Image { Color = new Rgba(0.1f, 0.08f, 0.08f, 0.8f), BlocksPointer = false });
         }
 
-        var ctrler = root.Add(new InfoBoxCtrler { Title = title, Name = name, HP = hp, BP = bp, Qi = qi, HPBar = hpBar, YQiBar = yQiBar, QiPointer = pointer });
+        var ctrler = root.Add(new InfoBoxCtrler { Title = title, Name = name, HP = hp, BP = bp, Qi = qi, HPBar = hpBar, YQiBar = yQiBar, QiPointer = pointer, YQi = yQi, YQiReady = ready });
         hpBar.SetProgress(1f);
         yQiBar.SetProgress(0f);
         return ctrler;

@@ -141,7 +141,35 @@ public partial class CharaCtrler : Behaviour
         baseInfo?.SetHPInfo(iValue, max, max == 0 ? 0f : (float)iValue / max);
     }
 
-    public void YQiRefresh(int iValue) => baseInfo?.YQiBar?.SetProgress(iValue / 9f);
+    public void YQiRefresh(int iValue) => baseInfo?.SetYQiInfo(iValue);
+
+    /// <summary>The part of the portrait's height above the figure's head: the pictures leave room over it.</summary>
+    public const float FigureTop = 0.24f;
+
+    /// <summary>
+    /// Grows the portrait by <paramref name="iFactor"/> (a boss that comes back stronger), but no
+    /// further than keeps the figure's head under <paramref name="iTop"/> and its width between
+    /// <paramref name="iLeft"/> and <paramref name="iRight"/> (world units): within its half of the
+    /// stage and under its own information box. It never shrinks for the cap; it only stops growing.
+    /// </summary>
+    public void Grow(float iFactor, float iTop, float iLeft, float iRight)
+    {
+        if (Avatar == null)
+            return;
+        var e = Avatar.Element;
+        var scale = e.LocalScale;
+        // The motions only stretch the height a little; the width is the portrait's own scale.
+        float now = MathF.Abs(scale.X);
+        if (now <= 0f)
+            return;
+        float wanted = now * iFactor;
+        var feet = e.WorldPosition;
+        float headRoom = e.Size.Y * (1f - e.Pivot.Y - FigureTop);
+        float halfWidth = e.Size.X / 2f;
+        float cap = MathF.Min((iTop - feet.Y) / MathF.Max(1f, headRoom), MathF.Min(feet.X - iLeft, iRight - feet.X) / MathF.Max(1f, halfWidth));
+        float next = iFactor >= 1f ? MathF.Min(wanted, MathF.Max(now, cap)) : wanted;
+        e.LocalScale = scale * (next / now);
+    }
 
     public void ArmorRefresh(int iValue)
     {

@@ -61,20 +61,25 @@ public static class CharaViewTemplate
         var armorImg = TemplateKit.Child(view, "ArmorImg", new Vector2(84f, 84f), new Vector2(iOnLeft ? 0f : 1f, 1f), new Vector2(-inward * 10f, -70f));
         var armorPicture = TemplateKit.Picture(armorImg, Armor(iHost));
         armorPicture.BlocksPointer = false;
-        var armorText = TemplateKit.Child(armorImg, "Armor", new Vector2(84f, 60f), null, new Vector2(0f, -4f));
-        var armor = TemplateKit.Label(armorText, "", 34f, TemplateKit.PaperText);
-        armor.ShadowColor = TemplateKit.NumberShadow;
+        // Beside the badge, toward the middle of the screen: over it, the number hid the badge's glyph.
+        var armorText = TemplateKit.Child(armorImg, "Armor", new Vector2(100f, 56f), null, new Vector2(inward * 100f, 0f));
+        var armor = TemplateKit.Label(armorText, "", 40f, TemplateKit.PaperText, iOnLeft ? TextAlign.Left : TextAlign.Right);
+        armor.ShadowColor = new Rgba(0f, 0f, 0f, 0.9f);
+        armor.ShadowOffset = new Vector2(3f, -3f);
         // The number is a child of the badge: both hide together, the number leads.
         armorText.SetParent(view, keepWorldPosition: true);
 
+        // The bubble opens outward, away from the middle of the screen, where the lesson card hangs.
         var chatHost = view.AddChild("ChatAnchor");
-        chatHost.Anchor = new Vector2(iOnLeft ? 0.85f : 0.15f, 0.86f);
+        chatHost.Anchor = new Vector2(iOnLeft ? 0.2f : 0.8f, 0.86f);
         var chatRoot = ChatBubbleTemplate.Build(iHost, chatHost);
         var chat = chatRoot.GetRequired<ChatCtrler>();
-        if (!iOnLeft && chat.ChatBox != null)
+        if (iOnLeft && chat.ChatBox != null)
         {
-            // The bubble's tail points down-left; on the right it opens leftward from the head.
+            // The bubble's tail points down-left; on the left it opens leftward, its tail mirrored.
             chat.ChatBox.Pivot = new Vector2(0.9f, 0f);
+            if (chat.ChatBox.Get<Image>() is { } bubble)
+                bubble.FlipX = true;
         }
 
         var buffPanel = view.AddChild("BuffPanel");

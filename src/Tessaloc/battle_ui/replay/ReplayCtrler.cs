@@ -216,10 +216,12 @@ public sealed class ReplayCtrler : ActionListener<ReplayAction>
             return;
         }
         panelTimer += Host.Clock.UnscaledDeltaTime * clock.Speed;
-        if (panelTimer < PanelStep)
+        var next = cursor.Next;
+        // A refused pick changes nothing on the panel: it passes quickly.
+        float step = next is { CallCase: JournalEntry.CallOneofCase.Pick, Pick.Taken: false } ? PanelStep / 4f : PanelStep;
+        if (panelTimer < step)
             return;
         panelTimer = 0f;
-        var next = cursor.Next;
         if (picking)
             s.PickAsRecorded(next!.Pick.Id, next.Pick.Blue);
         else

@@ -23,10 +23,13 @@ public static class ReplayScene
         var launch = ReplayLaunch.Current;
         var c = BattleScene.Layout(host, scene);
         var viewer = Bar(host, scene, launch?.Journal != null && (EngineType)launch.Journal.EngineType == EngineType.DoubleBattle);
-        // Under the buff panel and the results: while the recorded player's panel is open it
-        // covers the bar, as it covers the fight (the viewer's keys still answer).
-        if (c.BuildingPanel?.Element is { Parent: { } parent } panel && parent == scene)
-            viewer.Element.SiblingIndex = panel.SiblingIndex;
+        // Under the opening choice, the buff panel and the results: while the recorded player's
+        // panel is open it covers the bar, as it covers the fight (the viewer's keys still answer).
+        foreach (var panel in new[] { c.SecondPanel, c.BuildingPanel?.Element })
+        {
+            if (panel?.Parent == scene && panel.SiblingIndex < viewer.Element.SiblingIndex)
+                viewer.Element.SiblingIndex = panel.SiblingIndex;
+        }
         if (launch == null)
         {
             viewer.ShowRefusal(new JournalException(JournalFault.NotAJournal, "no replay was chosen"));

@@ -10,6 +10,9 @@ using Tessaloc.Journal;
 public sealed record ReplaySummary(string Path, string Stage, string Opponent, string Result, string Length, string Date, JournalException? Refusal)
 {
     public const string Unfinished = "未完";
+
+    /// <summary>What the stage column says of two players on one machine, who fight on no stage.</summary>
+    public const string TwoPlayers = "双人对战";
     public const string Left = "中途退出";
 
     /// <summary>The summary of the journal file at <paramref name="iPath"/>; dates in <paramref name="iZone"/>.</summary>
@@ -34,7 +37,9 @@ public sealed record ReplaySummary(string Path, string Stage, string Opponent, s
         // A journal the simulator wrote carries no end time: the file's own stands in.
         var ended = journal.EndedAtMs > 0 ? DateTimeOffset.FromUnixTimeMilliseconds(journal.EndedAtMs) : new DateTimeOffset(File.GetLastWriteTimeUtc(iPath));
         string date = TimeZoneInfo.ConvertTime(ended, iZone).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
-        return new ReplaySummary(iPath, stage?.StgName ?? input.StageId.ToString(CultureInfo.InvariantCulture), red?.Name ?? "",
+        bool twoPlayers = (EngineType)journal.EngineType == EngineType.DoubleBattle;
+        string where = stage?.StgName ?? (twoPlayers ? TwoPlayers : input.StageId.ToString(CultureInfo.InvariantCulture));
+        return new ReplaySummary(iPath, where, red?.Name ?? "",
             ResultOf(journal), ReplayCtrler.ClockText(journal.BattleSeconds), date, null);
     }
 

@@ -113,8 +113,8 @@ public partial class BattleCtrler
                 }
                 break;
             case BtlEvtType.BiggerSelf:
-                if (s?.Avatar != null)
-                    s.Avatar.Element.LocalScale *= iEvent.Scale;
+                if (s != null)
+                    GrowFighter(s, iEvent.Scale);
                 break;
             case BtlEvtType.StopCharaSound:
                 s?.SoundPlayer?.Stop();

@@ -25,6 +25,21 @@ public partial class BattleCtrler
             Red.MotionCtrler.Speed = iSpeed;
     }
 
+    /// <summary>
+    /// A fighter grows (a boss come back stronger) within its half of the stage and under its own
+    /// information box, so it never covers its hit points, Qi and action bar, however often it grows.
+    /// </summary>
+    public void GrowFighter(CharaCtrler iView, float iFactor)
+    {
+        const float Margin = 8f;
+        var (min, max) = Element.WorldBounds;
+        float middle = (min.X + max.X) / 2f;
+        var box = ReferenceEquals(iView, Blue) ? InfoBlue : InfoRed;
+        float top = box != null ? box.Element.WorldBounds.Min.Y - Margin : max.Y;
+        bool left = ReferenceEquals(iView, Blue);
+        iView.Grow(iFactor, top, left ? min.X + Margin : middle + Margin, left ? middle - Margin : max.X - Margin);
+    }
+
     public void SpinAutoIndicator()
     {
         if (BtnAutoImg != null)

@@ -113,8 +113,11 @@ public partial class BattleCtrler
     {
         var loop = UI;
         loop.OpeningPickerIsBlue = iBlue;
-        // Refused here, it is still the journal's call: the cursor's check then says where it went another way.
-        if (loop.TakeOpeningPick(iId) == OpeningStep.Refused)
+        int made = cursor?.Replayed.Journal.Entries.Count ?? 0;
+        // A refused pick is recorded by the rules themselves; only one they never tried (the
+        // choice was over here) is still the journal's call to make, and the cursor's check then
+        // says where it went another way.
+        if (loop.TakeOpeningPick(iId) == OpeningStep.Refused && (cursor?.Replayed.Journal.Entries.Count ?? 0) == made)
             loop.PickBuff(iId, iBlue);
     }
 
@@ -152,8 +155,11 @@ public partial class BattleCtrler
         if (e is BossEngine boss)
         {
             int comebacks = Math.Max(0, boss.DefeatCount - (boss.Boss.State == CharaState.Dead ? 1 : 0));
-            if (Red?.Avatar != null)
-                Red.Avatar.Element.LocalScale *= MathF.Pow(1.2f, comebacks);
+            if (Red != null)
+            {
+                for (int i = 0; i < comebacks; i++)
+                    GrowFighter(Red, 1.2f);
+            }
             // The super effects as the stage dealt them, before any joined the pool.
             if (BaseEngine.CreateEngine(BattleInput.Parser.ParseFrom(cursor!.Journal.BattleInput), loop.EngineKind) is BossEngine fresh)
                 BuildingPanel?.AddSpBuffs(fresh.HiddenBuff);

@@ -22,7 +22,8 @@ internal static class BattlePanels
         c.TrainningPanel = card;
     }
 
-    public const float LessonWidth = 660f;
+    /// <summary>As wide as the room between the two fighters' action bars, so it never hides them.</summary>
+    public const float LessonWidth = 520f;
     public const float LessonMargin = 26f;
 
     /// <summary>Fits the lesson card around its text.</summary>
@@ -63,18 +64,18 @@ internal static class BattlePanels
         TemplateKit.Dimmer(root, BattleKit.Dim);
         c.DetailPanel = BattleParts.StatsPanel(iHost, root, c.Tips);
         c.DetailPanel.Element.LocalPosition = new Vector2(-120f, -30f);
-        var title = BattleKit.Label(root, "Title", "暂停", 64f, BattleKit.Paper, new Vector2(300f, 90f), new Vector2(0.5f, 0.5f), new Vector2(640f, 340f));
+        // Under red's information box, over the column of buttons.
+        var title = BattleKit.Label(root, "Title", "暂停", 64f, BattleKit.Paper, new Vector2(300f, 90f), new Vector2(0.5f, 0.5f), new Vector2(640f, 195f));
         title.ShadowColor = BattleKit.Shadow;
-        var resume = BattleKit.PictureButton(iHost, root, "BtnResume", "UI/Btn/BtnResume", new Vector2(150f, 150f), new Vector2(0.5f, 0.5f), new Vector2(640f, 130f), audio);
+        var resume = BattleKit.PictureButton(iHost, root, "BtnResume", "UI/Btn/BtnResume", new Vector2(150f, 150f), new Vector2(0.5f, 0.5f), new Vector2(640f, 70f), audio);
         resume.Clicked += c.Resume;
         BattleKit.Label(resume.Element, "Label", "继续", 34f, BattleKit.Paper, new Vector2(150f, 44f), new Vector2(0.5f, 0f), new Vector2(0f, -30f));
-        var exit = BattleKit.PictureButton(iHost, root, "BtnExit", "UI/Btn/BtnExit", new Vector2(150f, 150f), new Vector2(0.5f, 0.5f), new Vector2(640f, -150f), audio);
+        var exit = BattleKit.PictureButton(iHost, root, "BtnExit", "UI/Btn/BtnExit", new Vector2(150f, 150f), new Vector2(0.5f, 0.5f), new Vector2(640f, -130f), audio);
         exit.Clicked += c.ExitBattle;
         BattleKit.Label(exit.Element, "Label", "离开", 34f, BattleKit.Paper, new Vector2(150f, 44f), new Vector2(0.5f, 0f), new Vector2(0f, -30f));
         // Shown once a settings panel is attached to the screen (BattleCtrler.AttachSettings).
-        var settings = BattleKit.PictureButton(iHost, root, "BtnSettings", "UI/Btn/BtnSettings", new Vector2(110f, 110f), new Vector2(0.5f, 0.5f), new Vector2(640f, -380f), audio);
+        var settings = BattleKit.TextButton(iHost, root, "BtnSettings", "设置", new Vector2(220f, 74f), new Vector2(0.5f, 0.5f), new Vector2(640f, -310f), false, audio);
         settings.Clicked += c.OpenSettingsPanel;
-        BattleKit.Label(settings.Element, "Label", "设置", 30f, BattleKit.Paper, new Vector2(150f, 40f), new Vector2(0.5f, 0f), new Vector2(0f, -24f));
         settings.Element.SetActive(false);
         root.SetActive(false);
         c.PausePanel = root;

@@ -110,13 +110,17 @@ public static class BattleScene
         MoveButtons(iHost, hud, c);
 
         BattlePanels.Training(iHost, scene, c);
-        // The fighters' lines are said over the lesson card, not under it.
+        // Over the lesson card: the seconds over the fighters' heads, which lesson 3 teaches the
+        // player to watch, and the fighters' lines (they open outward, clear of the card).
         var speech = scene.AddChild("Speech");
         speech.Anchor = Vector2.Zero;
         speech.Pivot = Vector2.Zero;
         speech.Size = size;
         foreach (var view in new[] { c.Blue, c.Red })
+        {
+            view.RestTime?.Element.SetParent(speech, keepWorldPosition: true);
             view.ChatBox?.Element.SetParent(speech, keepWorldPosition: true);
+        }
         BattlePanels.Second(iHost, scene, c);
         BattlePanels.Pause(iHost, scene, c, audio);
         // Over the pause's dimmer: the buff lists are shown with the pause.

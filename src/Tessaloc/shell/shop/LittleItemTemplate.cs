@@ -15,7 +15,7 @@ public static class LittleItemTemplate
         var sel = ShellKit.Picture(TemplateKit.Box(e, "OnSel", w / 2f, slotY - 5f + w / 2f, w, w), iHost, "UI/Common/Highlight");
         float icon = w * 0.62f;
         var img = ShellKit.Picture(TemplateKit.Box(e, "ItemImg", w / 2f, slotY + (w - 10f) / 2f, icon, icon), iHost, "UI/Shop/Item");
-        var name = ShellKit.Label(TemplateKit.Box(e, "ItemName", w / 2f, (nameHeight - 8f) / 2f, w, nameHeight - 8f), "", w < 150f ? 20f : 24f, ShellKit.Ink, TextAlign.Center, true);
+        var name = ShellKit.Label(TemplateKit.Box(e, "ItemName", w / 2f, (nameHeight - 8f) / 2f, w, nameHeight - 8f), "", 24f, ShellKit.Ink, TextAlign.Center, true);
         name.VerticalAlignment = TextVerticalAlign.Top;
         e.Add(new LittleItem { btnSel = button, ItemImg = img, OnSelImg = sel, ItemName = name });
         return e;

@@ -20,6 +20,9 @@ public class ShopCtrler : Behaviour
     public Text? Points;
     public Text? MoveDetail;
     public Text? ItemDetail;
+
+    /// <summary>The price, on its own line over the buy button, when the layout has one; else it ends <see cref="ItemDetail"/>.</summary>
+    public Text? ItemPrice;
     public BtnBaseCtrler? BtnInit;
     public Element? BtnLoad;
     public Element? BtnUnlock;
@@ -225,19 +228,42 @@ public class ShopCtrler : Behaviour
         ShellKit.Show(onSelItem?.OnSelImg, false);
         onSelItem = item;
         ShellKit.Show(item.OnSelImg, true);
+        // The price stands over the buy button, where a long description can never push it under.
         if (ItemDetail is not null)
-            ItemDetail.Content = ItemDes(item.Source);
+        {
+            ItemDetail.Content = ItemPrice is null ? ItemDes(item.Source) : ItemBody(item.Source);
+            if (ItemPrice is not null)
+                FitBody(ItemDetail, item.Source);
+        }
+        if (ItemPrice is not null)
+            ItemPrice.Content = PriceText();
+    }
+
+    /// <summary>A description too long for its box is set a little smaller, down to what still reads in a small window.</summary>
+    private static void FitBody(Text iText, int id)
+    {
+        foreach (int size in (ReadOnlySpan<int>)[27, 24])
+        {
+            if (iText.PreferredHeight <= iText.Element.Size.Y)
+                return;
+            iText.Content = ItemBody(id).Replace("<size=30>", $"<size={size}>", StringComparison.Ordinal);
+        }
     }
 
     /// <summary>Name, description, the super effect's own text for ids of 700 and up, and the price.</summary>
-    public static string ItemDes(int id)
+    public static string ItemDes(int id) => ItemBody(id) + "\n\n" + PriceText();
+
+    /// <summary>Name, description and, for ids of 700 and up, the super effect's own text.</summary>
+    public static string ItemBody(int id)
     {
         var items = ItemConfing.Instance;
         var des = items.GetItemName(id) + "\n\n<size=30>" + items.GetItemDes(id);
         if (id >= 700)
             des += "\n\n" + (BuffConfigMgr.Instance.Get(id)?.Des ?? "");
-        return des + "</size>\n\n价格：<color=#FFE05F>" + items.ItemCost.ToString(CultureInfo.InvariantCulture) + "</color>点";
+        return des + "</size>";
     }
+
+    public static string PriceText() => "价格：<color=#FFE05F>" + ItemConfing.Instance.ItemCost.ToString(CultureInfo.InvariantCulture) + "</color>点";
 
     public void BuyLittleItem()
     {

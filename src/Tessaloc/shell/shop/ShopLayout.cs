@@ -88,11 +88,13 @@ public static class ShopLayout
 
         var detail = TemplateKit.Box(page, "Detail", 1170f, 440f, 580f, 480f);
         ShellKit.Panel(detail, iHost, "UI/Panel/PanelDark", 30f);
-        var text = ShellKit.Label(TemplateKit.Box(detail, "ItemDetail", 290f, 290f, 500f, 320f), "", 36f, ShellKit.Paper, TextAlign.Left, true);
+        var text = ShellKit.Label(TemplateKit.Box(detail, "ItemDetail", 290f, 300f, 500f, 330f), "", 36f, ShellKit.Paper, TextAlign.Left, true);
         text.VerticalAlignment = TextVerticalAlign.Top;
         text.LineSpacing = 1.2f;
         iShop.ItemDetail = text;
-        var buy = TemplateKit.BrushButton(iHost, detail, "BtnBuy", "购买", new Vector2(320f, 100f), Vector2.Zero, new Vector2(290f, 70f), true);
+        // The price beside the buy button, on a row of its own under the description.
+        iShop.ItemPrice = ShellKit.Label(TemplateKit.Box(detail, "ItemPrice", 160f, 70f, 250f, 52f), "", 36f, ShellKit.Paper, TextAlign.Left);
+        var buy = TemplateKit.BrushButton(iHost, detail, "BtnBuy", "购买", new Vector2(250f, 90f), Vector2.Zero, new Vector2(420f, 70f), true);
         buy.Element.GetRequired<Button>().Clicked += iShop.BuyLittleItem;
 
         var bagRow = TemplateKit.Box(page, "Bag", 740f, 96f, 1440f, 184f);

@@ -23,6 +23,22 @@ public sealed class StageCardDress : Behaviour
     public const string TrainingDone = "已完成训练";
     public const string NeedsTraining = "完成训练战后开启";
 
+    /// <summary>Stage 2004 only answers with a message once the training is done: its card says so.</summary>
+    public const string OnVacationMark = "首领休假中";
+
+    /// <summary>Stage 2006 likewise.</summary>
+    public const string ComingSoonMark = "即将开放";
+
+    /// <summary>The band of a closed card: what pressing 战 would answer, when it is no battle.</summary>
+    public static string StatusOf(int iStage, bool iTrained) => iStage switch
+    {
+        MainCtrler.TrainingStage => iTrained ? TrainingDone : "",
+        _ when !iTrained => NeedsTraining,
+        MainCtrler.VacationStage => OnVacationMark,
+        MainCtrler.ComingStage => ComingSoonMark,
+        _ => "",
+    };
+
     private Vector2 closedName;
     private bool placed;
     private string? shownStatus;
@@ -32,7 +48,7 @@ public sealed class StageCardDress : Behaviour
         if (Status is null || Card?.Source is not { } stage)
             return;
         bool trained = Tessaloc.CmnFuncUI.Settings.GetInt(Tessaloc.CmnFuncUI.Trained) == 1;
-        string text = stage.ID == MainCtrler.TrainingStage ? (trained ? TrainingDone : "") : (trained ? "" : NeedsTraining);
+        string text = StatusOf(stage.ID, trained);
         Status.SetActive(!iSmall && text.Length > 0);
         if (text != shownStatus && StatusText is not null)
         {
@@ -41,6 +57,15 @@ public sealed class StageCardDress : Behaviour
         }
     }
     private bool headSet;
+
+    /// <summary>Beside the small head of an open card the name has less room: it is set smaller, never clipped.</summary>
+    private void FitName(bool iOpen)
+    {
+        if (Card?.StageName is not { } text || Name is null)
+            return;
+        int glyphs = Math.Max(1, text.Content.Length);
+        text.FontSize = iOpen ? MathF.Min(StageCardTemplate.NameSize, (Name.Size.X - 12f) / glyphs) : StageCardTemplate.NameSize;
+    }
 
     protected override void Update()
     {
@@ -75,6 +100,7 @@ public sealed class StageCardDress : Behaviour
         {
             Name.LocalPosition = Card.Open ? new Vector2(StageCtrler.SmallSize.X + (StageCardTemplate.Width - StageCtrler.SmallSize.X) / 2f, closedName.Y - 60f) : closedName;
             Name.Size = new Vector2(Card.Open ? StageCardTemplate.Width - StageCtrler.SmallSize.X - 10f : 410f, Name.Size.Y);
+            FitName(Card.Open);
         }
         Des?.SetActive(!small);
         ShowStatus(small);

@@ -9,6 +9,9 @@ using Tessaloc.Platform;
 public static class StageCardTemplate
 {
     public const float Width = 450f;
+
+    /// <summary>The stage's name on a closed card.</summary>
+    public const float NameSize = 50f;
     public const float Height = 940f;
 
     public static Element Build(GameHost iHost, Element iParent)
@@ -46,7 +49,7 @@ public static class StageCardTemplate
         ShellKit.Picture(frameArt, iHost, "UI/Stage/CardFrame").Slice = SliceBorder.All(30f);
 
         var name = TemplateKit.Box(card, "StageName", 225f, 887f, 410f, 70f);
-        ctrler.StageName = ShellKit.Label(name, "", 50f, ShellKit.Paper);
+        ctrler.StageName = ShellKit.Label(name, "", NameSize, ShellKit.Paper);
         ctrler.StageName.ShadowColor = new Rgba(0f, 0f, 0f, 0.8f);
 
         var desBand = TemplateKit.Box(card, "DesBand", 225f, 141f, 418f, 250f);
