@@ -18,14 +18,16 @@ internal sealed class FatalErrorReporter(ErrorLog log, bool showMessage)
         log.Error("unexpected error, the game has to close", error ?? new InvalidOperationException("unknown error"));
         if (!showMessage)
             return;
-        string message = $"游戏遇到意外错误，需要关闭。\n\n{error?.GetType().Name}: {error?.Message}\n\n详细信息已写入：{log.FilePath}";
-        // The glyphs we carry in the code are ASCII, so the message we draw ourselves is in English.
+        string message = $"{FatalTexts.Title}\n\n{error?.GetType().Name}: {error?.Message}\n\n{FatalTexts.DetailsAt}{log.FilePath}";
+        // The glyphs we carry in the code are ASCII and those of the fixed Chinese lines: the
+        // error's own text shows in ASCII, with the English sentence for who reads no Chinese.
         string[] drawn =
         [
+            FatalTexts.Title,
             "Tessaloc ran into an error and has to close.",
             $"{error?.GetType().Name}: {error?.Message}",
-            $"Details: {log.FilePath}",
-            "Press Enter to close.",
+            FatalTexts.DetailsAt + log.FilePath,
+            FatalTexts.PressEnter + " Press Enter to close.",
         ];
         // On Linux the platform's box draws with the X server's core fonts: on many desktops it
         // cannot show at all, and where it does it shows Chinese as garbage. There we draw our own

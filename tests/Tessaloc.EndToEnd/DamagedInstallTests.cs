@@ -94,23 +94,24 @@ public sealed class DamagedInstallTests
             .Damage("Sounds/BGM/BGM_Battle0.wav", FileDamage.Garbage)
             .Damage("Sounds/1/Attack.wav", FileDamage.Empty)
             .Damage("Sounds/3/BeenHit.wav", FileDamage.Garbage);
-        string shot = temp.File("battle.png");
-        DesktopHostProcess.RunToEnd(display, temp.Path,
-            ["--resources", resources.Root, "--scene", "BattleAuto", "--size", $"{width}x{height}", "--screenshot", shot, "--frames", "900"], timeoutSeconds: 180);
-
+        // A fight of fifteen seconds, then a new run's opening to look at: in the fight the effects
+        // glow over the fighters whenever they charge.
+        string[] args = ["--resources", resources.Root, "--scene", "BattleAuto", "--size", $"{width}x{height}"];
+        DesktopHostProcess.RunToEnd(display, temp.Path, [.. args, "--screenshot", temp.File("fight.png"), "--frames", "900"], timeoutSeconds: 180);
         var lines = File.ReadAllLines(temp.File("error.log"));
         Assert.DoesNotContain(lines, l => l.Contains(" error:", StringComparison.Ordinal));
         foreach (var file in body.Select(n => $"UI/Chara/Chara_1/{n}").Concat(["UI/BG/BG01", "Sounds/BGM/BGM_Battle0", "Sounds/1/Attack", "Sounds/3/BeenHit"]))
             Assert.Single(lines, l => l.Contains(file, StringComparison.Ordinal));
+        string shot = temp.File("opening.png");
+        DesktopHostProcess.RunToEnd(display, temp.Path, [.. args, "--screenshot", shot, "--frames", "240"]);
 
         var image = ScreenImage.FromPng(shot);
         float scale = width / 1920f;
         int Count(float x0, float y0, float x1, float y1, Func<int, int, int, bool> test) =>
             image.Count((int)(x0 * scale), (int)((960 - y0) * scale), (int)(x1 * scale), (int)((960 - y1) * scale), test);
-        // Blue stands there painted in ink where its light robe would be (under its effects' blue
-        // glow at times, which leaves red and green low); red has its own pictures.
-        int trunk = Count(455, 540, 505, 400, (r, g, b) => r < 60 && g < 70);
-        Assert.True(trunk > (int)(50 * scale) * (int)(140 * scale) / 3, $"the blue fighter should stand there painted in ink ({trunk} dark pixels)");
+        // Blue stands there painted in ink where its light robe would be; red has its own pictures.
+        int trunk = Count(455, 540, 505, 400, (r, g, b) => r + g + b < 150);
+        Assert.True(trunk > (int)(50 * scale) * (int)(140 * scale) * 2 / 3, $"the blue fighter should stand there painted in ink ({trunk} dark pixels)");
         Assert.True(Count(1220, 560, 1560, 300, (r, g, b) => r > b + 50 && r > g + 40 && r > 110) > 2000, "the red fighter should stand on the right");
         // The painted ground is dark where the shipped one is light paper.
         Assert.True(Count(700, 260, 1220, 120, (r, g, b) => r > 170 && g > 160) < 500, "the cut-off background should give way to the painted one");

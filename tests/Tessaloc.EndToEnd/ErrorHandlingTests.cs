@@ -1,3 +1,4 @@
+using Tessaloc.Desktop;
 using Tessaloc.DevScenes;
 
 namespace Tessaloc.EndToEnd;
@@ -48,6 +49,10 @@ public sealed class ErrorHandlingTests
         string box = WindowCapture.FindWindow(display, run,
             accept: s => s.Width < 1000 && s.Height < 400 && s.DistinctColours(0, 0, s.Width, s.Height) >= 3);
         Assert.False(run.HasExited, "the host closed without waiting for the player");
+        // Drawn by us on Linux: its first line, in cinnabar, is the Chinese one.
+        var shown = WindowCapture.Grab(display, box);
+        if (shown.Width == FatalMessageWindow.Width)
+            Assert.True(shown.Count(20, 28, 20 + FatalTexts.Title.Length * 32, 60, (r, g, b) => r > 140 && g < 90 && b < 80) > 300, "the Chinese line should lead the message");
 
         ProcessRun.Run("xdotool", ["windowfocus", "--sync", box, "key", "Return"], display.Environment());
         Assert.Equal(1, run.WaitForExit(TimeSpan.FromSeconds(30)));

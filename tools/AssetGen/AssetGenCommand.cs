@@ -29,7 +29,7 @@ public static class AssetGenCommand
                     root = args[++i];
                     break;
                 case "-h" or "--help":
-                    Console.WriteLine("AssetGen [--resources DIR] [--contact-sheet FILE.png] [--mock-battle FILE.png]\n  Regenerates resources/UI and resources/Sounds.\nAssetGen --fallback-glyphs src/Tessaloc.Desktop/FallbackGlyphs.cs\n  Rewrites the last-resort ASCII glyphs of the fatal-error window.");
+                    Console.WriteLine("AssetGen [--resources DIR] [--contact-sheet FILE.png] [--mock-battle FILE.png]\n  Regenerates resources/UI and resources/Sounds.\nAssetGen --fallback-glyphs src/Tessaloc.Desktop/FallbackGlyphs.cs\n  Rewrites the last-resort glyphs of the fatal-error window (ASCII and its fixed Chinese lines).");
                     return 0;
                 default:
                     Console.Error.WriteLine($"unknown argument: {args[i]}");
