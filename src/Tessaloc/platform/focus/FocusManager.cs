@@ -17,8 +17,8 @@ namespace Tessaloc.Platform;
 /// </summary>
 public sealed class FocusManager : IControlHandler
 {
-    /// <summary>Canvas units the highlight stands out around the focused button.</summary>
-    public const float HighlightMargin = 10f;
+    /// <summary>Canvas units the highlight stands out around the focused button: its brush stroke runs just outside the button.</summary>
+    public const float HighlightMargin = 16f;
 
     /// <summary>How strongly the ring shows round a hovered button that has no hover look of its own.</summary>
     public const float HoverAlpha = 0.5f;
