@@ -345,14 +345,18 @@ public sealed partial class NetMatch : INetMatch, IDisposable
             rateWindowMs = now;
             rateCount = 0;
         }
-        if (++rateCount > NetProtocol.MaxMessagesPerSecond)
-            throw new PeerFaultException($"more than {NetProtocol.MaxMessagesPerSecond} messages in a second");
+        if (++rateCount > options.MaxMessagesPerSecond)
+            throw new PeerFaultException($"more than {options.MaxMessagesPerSecond} messages in a second");
     }
 
     private void ReceiveResume(Resume iResume)
     {
         if (Session == null && IsHost)
             throw new PeerFaultException("a resume before the battle was set");
+        // Each resume makes us send again everything from where it says: only the first message
+        // of a connection made again may be one, or a peer could have us resend without end.
+        if (resumed)
+            throw new PeerFaultException("a resume on a connection already resumed");
         if (IsHost && !iResume.HasStart)
             SendNow(StartMessage());
         Session?.Resume(iResume.NextFrame, iResume.NextPick);

@@ -30,6 +30,9 @@ public sealed record NetOptions
     /// <summary>Who picks first in the opening choice; drawn by the host when not given.</summary>
     public bool? BluePicksFirst { get; init; }
 
+    /// <summary>Messages a second from the other machine beyond which it is flooding us.</summary>
+    public int MaxMessagesPerSecond { get; init; } = NetProtocol.MaxMessagesPerSecond;
+
     /// <summary>The address the host listens on; every interface unless told.</summary>
     public IPAddress ListenAddress { get; init; } = IPAddress.Any;
 }

@@ -98,6 +98,46 @@ public class JournalTests
     }
 
     [Fact]
+    public void ABattleOfTwoRecordedBeforeThePoolFilledToTwentyIsRefusedByItsVersion()
+    {
+        // Its pool was drawn with fewer draws, so it would replay another battle: the version says so first.
+        var journal = TwoPlayerJournal();
+        journal.FormatVersion = 3;
+
+        var e = Assert.Throws<JournalException>(() => JournalReplayer.Check(journal, TableHash.Compute()));
+
+        Assert.Equal(JournalFault.OtherVersion, e.Fault);
+        Assert.Equal("录像来自另一个版本的游戏", e.PlayerText);
+        Assert.Contains("format version 3", e.Message);
+        journal.FormatVersion = JournalRecorder.FormatVersion;
+        JournalReplayer.Check(journal, TableHash.Compute());
+    }
+
+    [Fact]
+    public void ABossStageRecordedInTheVersionBeforeStillReplays()
+    {
+        var (journal, outcome) = Record();
+        journal.FormatVersion = 3;
+
+        var result = JournalReplayer.Replay(journal, TableHash.Compute());
+
+        Assert.True(result.Matches);
+        Assert.Equal(outcome.EventHash, result.ReplayedHash);
+    }
+
+    private static BattleJournal TwoPlayerJournal()
+    {
+        ProgressionTables.Load();
+        var input = Stage2002.Input(3);
+        var recorder = new JournalRecorder(input, TableHash.Compute(), EngineType.DoubleBattle, "test", 60);
+        recorder.Tick(0.1f);
+        var played = new BaseUIEngine();
+        played.Setup(input, EngineType.DoubleBattle, true);
+        recorder.Finish(played);
+        return recorder.Journal;
+    }
+
+    [Fact]
     public void AChangedDecisionStopsTheReplayAtThatEntry()
     {
         var (journal, _) = Record();

@@ -64,6 +64,8 @@ public sealed class UntrustedPeerTests : IDisposable
         { "an event hash for a tick that is no tenth", [new Envelope { Hash = new SyncHash { Tick = 7 } }.ToByteArray()] },
         { "an end of the battle far ahead", [new Envelope { Finish = new Finish { Tick = 5000 } }.ToByteArray()] },
         { "a journal's copy with no desync", [new Envelope { Journal = new JournalChunk { Index = 0, Count = 1 } }.ToByteArray()] },
+        // Every resume has us send again all we sent since its frame: only a connection made again takes one.
+        { "a resume where no connection was lost", [new Envelope { Resume = new Resume { NextFrame = 1, HasStart = true } }.ToByteArray()] },
     };
 
     [Theory]
@@ -81,6 +83,38 @@ public sealed class UntrustedPeerTests : IDisposable
         Assert.True(host.Session!.Halted);
         Assert.Single(log.Lines, l => l.Contains("sent a bad message", StringComparison.Ordinal));
         Assert.True(peer.PollUntil(() => peer.Disconnected != null, host), "the host kept the connection");
+    }
+
+    [Theory]
+    [InlineData(100, true)]
+    [InlineData(NetProtocol.MaxMessagesPerSecond, false)]
+    public void AFloodOfMessagesEachOfThemValidEndsTheMatchAtTheRate(int iCap, bool iEnds)
+    {
+        // Our own host, told a lower cap so that a burst over loopback is surely over it within a second.
+        using var capped = NetMatch.Host(0, new NetOptions { ListenAddress = System.Net.IPAddress.Loopback, Seed = 3, MaxMessagesPerSecond = iCap }, new Fighter { Id = 1 }, TableHash.Compute(), log);
+        using var peer = new RawPeer(capped.LocalPort, RawPeer.Greeting());
+        Assert.True(peer.PollUntil(() => peer.Received.Any(m => m.Start != null), capped), "no battle came");
+        // The host's battle is far enough on that every one of the frames is within its window.
+        const int Burst = 250;
+        capped.Session!.Ticked(Burst + 1, 0, false);
+        for (uint tick = 1; tick <= Burst; tick++)
+            peer.Send(Frame(tick, (false, (int)(tick % 4))));
+
+        if (iEnds)
+        {
+            Assert.True(peer.PollUntil(() => capped.State == NetMatchState.Over, capped), "the flood went on");
+            Assert.Equal(NetEnd.BadMessage, capped.End);
+            Assert.Single(log.Lines, l => l.Contains($"more than {iCap} messages in a second", StringComparison.Ordinal));
+            Assert.Single(log.Lines, l => l.Contains("sent a bad message", StringComparison.Ordinal));
+            Assert.True(peer.PollUntil(() => peer.Disconnected != null, capped), "the host kept the connection");
+        }
+        else
+        {
+            // The same frames at a rate the match allows are all taken.
+            Assert.True(peer.PollUntil(() => capped.Session.RemoteNext == Burst + 1, capped), $"frames taken up to {capped.Session.RemoteNext}");
+            Assert.Equal(NetMatchState.Playing, capped.State);
+            Assert.DoesNotContain(log.Lines, l => l.Contains("bad message", StringComparison.Ordinal));
+        }
     }
 
     [Fact]

@@ -10,8 +10,10 @@ using Tessaloc.Journal;
 public sealed class JournalRecorder : IBattleRecorder
 {
     /// <summary>The journal format this game writes and reads. 3: the event hash mixes whole
-    /// values, so a journal of version 2 holds a hash of another kind and is refused.</summary>
-    public const uint FormatVersion = 3;
+    /// values, so a journal of version 2 holds a hash of another kind and is refused. 4: a battle
+    /// of two fills its pool of effects with draws at its start, so a battle of two recorded in
+    /// version 3 would go another way (a boss stage's of version 3 still replays, and is read).</summary>
+    public const uint FormatVersion = 4;
 
     /// <summary>What <see cref="BattleJournal.Policy"/> holds for a battle a person played.</summary>
     public const string PlayerPolicy = "player";
