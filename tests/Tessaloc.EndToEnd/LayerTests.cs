@@ -16,11 +16,13 @@ public sealed class LayerTests
     private static readonly string[] SharedFront = ["CmnFuncUI"];
 
     [Theory]
-    [InlineData("platform", new[] { "data", "engine", "effects", "content", "widgets", "battle_ui", "shell" })]
-    [InlineData("data", new[] { "widgets", "battle_ui", "shell" })]
-    [InlineData("engine", new[] { "widgets", "battle_ui", "shell" })]
-    [InlineData("effects", new[] { "widgets", "battle_ui", "shell" })]
-    [InlineData("widgets", new[] { "battle_ui", "shell" })]
+    [InlineData("platform", new[] { "data", "engine", "effects", "content", "net", "widgets", "battle_ui", "shell" })]
+    [InlineData("data", new[] { "engine", "effects", "content", "net", "widgets", "battle_ui", "shell" })]
+    [InlineData("engine", new[] { "content", "net", "widgets", "battle_ui", "shell" })]
+    [InlineData("effects", new[] { "content", "net", "widgets", "battle_ui", "shell" })]
+    [InlineData("content", new[] { "net", "widgets", "battle_ui", "shell" })]
+    [InlineData("net", new[] { "content", "widgets", "battle_ui", "shell" })]
+    [InlineData("widgets", new[] { "engine", "effects", "content", "net", "battle_ui", "shell" })]
     [InlineData("battle_ui", new[] { "shell" })]
     public void ALayerNamesNoTypeOfTheLayersAboveIt(string iLayer, string[] iAbove)
     {

@@ -1,3 +1,4 @@
+using Tessaloc.Net;
 using Tessaloc;
 
 public partial class BaseUIEngine

@@ -1,4 +1,5 @@
 using Proto;
+using Tessaloc.Net;
 using Tessaloc;
 
 /// <summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Proto;
+using Tessaloc.Net;
 using Tessaloc;
 using Tessaloc.Platform;
 

@@ -1,5 +1,7 @@
 using Proto;
 
+namespace Tessaloc.Net;
+
 /// <summary>
 /// A battle on two machines as the battle screen sees it: the commands' link, the battle both
 /// play, whether the other machine is away, how the match ended, and leaving it. The network

@@ -1,3 +1,5 @@
+namespace Tessaloc.Net;
+
 /// <summary>Where a battle on two machines stands, from the local player's side.</summary>
 public enum NetResult
 {

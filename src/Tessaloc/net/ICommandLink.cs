@@ -1,5 +1,7 @@
 using Proto;
 
+namespace Tessaloc.Net;
+
 /// <summary>
 /// The other machine of a battle played on two, as the battle loop sees it. The local player's
 /// commands go to the link instead of into the engine; the loop runs a tick only once the link
