@@ -139,7 +139,7 @@ internal static class NetRunner
             try
             {
                 // Checked as any journal file is before it goes to disk under our own name.
-                JournalFile.Write(Path.Combine(iFolder, iName + "-peer.journal"), JournalFile.Decode(theirs, "the other machine's journal"));
+                JournalFile.Write(Path.Combine(iFolder, iName + "-peer.journal"), PeerJournal.Read(theirs, iMatch.Battle!, iMatch.IsHost));
             }
             catch (JournalException e)
             {

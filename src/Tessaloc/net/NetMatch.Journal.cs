@@ -10,8 +10,9 @@ public sealed partial class NetMatch
     private uint incomingCount;
     private uint incomingNext;
 
-    /// <summary>The other machine's journal file, once its copy has come whole (after a desync only).</summary>
-    public byte[]? PeerJournal => peerJournal;
+    /// <summary>The other machine's journal file, once its copy has come whole and this machine
+    /// has seen the desync too (until then it is held).</summary>
+    public byte[]? PeerJournal => End == NetEnd.Desync ? peerJournal : null;
 
     /// <summary>
     /// After a desync, sends this machine's journal file to the other one, in pieces, so that each
@@ -44,11 +45,13 @@ public sealed partial class NetMatch
         manager.TriggerUpdate();
     }
 
-    // A piece of the other machine's journal: only after a desync, in order, within the bound.
+    // A piece of the other machine's journal: once, in order, within the bound. The machine that
+    // sees the desync first sends its copy at once, while this one may still be a few ticks short
+    // of the hash that shows it here: its pieces are held until then, and shown only after a desync.
     private void ReceiveJournal(JournalChunk iChunk)
     {
-        if (End != NetEnd.Desync || peerJournal != null)
-            throw new PeerFaultException("a journal's copy outside a desync");
+        if (peerJournal != null)
+            throw new PeerFaultException("a second copy of a journal");
         if (iChunk.Count == 0 || iChunk.Count > NetProtocol.MaxJournalChunks || (incoming != null && iChunk.Count != incomingCount))
             throw new PeerFaultException($"a journal's copy of {iChunk.Count} pieces");
         if (iChunk.Index != incomingNext || iChunk.Data.Length > NetProtocol.JournalChunkBytes

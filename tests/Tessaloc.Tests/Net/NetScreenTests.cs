@@ -13,13 +13,15 @@ public sealed class NetScreenTests : IDisposable
 {
     private readonly NetMatch host;
     private readonly NetMatch join;
+    private readonly LockedLog hostLog = new();
+    private readonly LockedLog joinLog = new();
 
     public NetScreenTests()
     {
         TestContent.Load(TestContent.GameRoot);
         var options = new NetOptions { ListenAddress = IPAddress.Loopback, Seed = 31, BluePicksFirst = false };
-        host = NetMatch.Host(0, options, new Fighter { Id = 1 }, TableHash.Compute(), new LockedLog());
-        join = NetMatch.Join(new IPEndPoint(IPAddress.Loopback, host.LocalPort), options, new Fighter { Id = 2 }, TableHash.Compute(), new LockedLog());
+        host = NetMatch.Host(0, options, new Fighter { Id = 1 }, TableHash.Compute(), hostLog);
+        join = NetMatch.Join(new IPEndPoint(IPAddress.Loopback, host.LocalPort), options, new Fighter { Id = 2 }, TableHash.Compute(), joinLog);
         for (int i = 0; i < 2000 && (host.State != NetMatchState.Playing || join.State != NetMatchState.Playing); i++)
         {
             host.Poll();
@@ -35,10 +37,10 @@ public sealed class NetScreenTests : IDisposable
         join.Dispose();
     }
 
-    private static BattleStage Screen(NetMatch iMatch)
+    private static BattleStage Screen(NetMatch iMatch, string? iSettingsDir = null)
     {
         BattleCtrler.NetLaunch = iMatch;
-        var stage = new BattleStage(iType: EngineType.NetBattle);
+        var stage = new BattleStage(iType: EngineType.NetBattle, iSettingsDir: iSettingsDir);
         Assert.Same(iMatch, stage.Ctrler.Net);
         return stage;
     }
@@ -118,5 +120,74 @@ public sealed class NetScreenTests : IDisposable
         Assert.Equal(NetTexts.PeerLeft, blue.Ctrler.BattleInfo!.Content);
         red.Frames(400);
         Assert.Equal(BattleCtrler.DefeatText, red.Ctrler.BattleResult!.Content);
+    }
+
+    [Fact]
+    public void BattlesThatGoDifferentWaysStopBothScreensAndEachKeepsBothJournals()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "tessaloc-net-desync-" + Guid.NewGuid().ToString("N"));
+        string blueDir = Path.Combine(root, "blue"), redDir = Path.Combine(root, "red");
+        try
+        {
+            var blue = Screen(host, blueDir);
+            var red = Screen(join, redDir);
+            ThroughTheOpening(blue, red);
+            blue.Ctrler.AutoBattle();
+            red.Ctrler.AutoBattle();
+            bool bent = false;
+            for (int i = 0; i < 20_000 && !(blue.Ctrler.ResultShown && red.Ctrler.ResultShown); i++)
+            {
+                // The joiner's battle goes its own way: red loses a point of HP there and nowhere else.
+                if (!bent && red.UI.TickCount >= 30)
+                {
+                    bent = true;
+                    red.Engine.Red.HP -= 1;
+                }
+                blue.Frames(3);
+                red.Frames(3);
+            }
+            Assert.True(bent, "the battle never reached the tick to bend");
+            Assert.True(blue.Ctrler.ResultShown && red.Ctrler.ResultShown, "the desync did not stop both screens");
+
+            string[] blueFiles = [], redFiles = [];
+            for (int i = 0; i < 2000 && (blueFiles.Length < 2 || redFiles.Length < 2); i++)
+            {
+                blue.Frames(2);
+                red.Frames(2);
+                blueFiles = Replays(blueDir);
+                redFiles = Replays(redDir);
+            }
+
+            foreach (var s in new[] { blue, red })
+            {
+                Assert.Equal(BattleCtrler.StoppedText, s.Ctrler.BattleResult!.Content);
+                Assert.True(NetTexts.Desync == s.Ctrler.BattleInfo!.Content, string.Join("\n", hostLog.Lines.Concat(joinLog.Lines)));
+                Assert.True(s.Ctrler.BattleInfo.Element.ActiveInHierarchy);
+            }
+            // Each machine keeps its own journal and the other's, byte for byte as the other wrote it,
+            // under names of its own making.
+            Assert.Equal(2, blueFiles.Length);
+            Assert.Equal(2, redFiles.Length);
+            var blueOwn = File.ReadAllBytes(blue.Ctrler.SavedJournal!);
+            var redOwn = File.ReadAllBytes(red.Ctrler.SavedJournal!);
+            Assert.Equal(redOwn, File.ReadAllBytes(blueFiles.Single(f => f != blue.Ctrler.SavedJournal)));
+            Assert.Equal(blueOwn, File.ReadAllBytes(redFiles.Single(f => f != red.Ctrler.SavedJournal)));
+            foreach (var f in blueFiles.Concat(redFiles))
+                Assert.Matches(@"^battle-\d{8}-\d{6}-\d{3}(-\d+)?\.journal$", Path.GetFileName(f));
+            Assert.True(JournalFile.Decode(blueOwn, "blue").LocalIsBlue);
+            Assert.False(JournalFile.Decode(redOwn, "red").LocalIsBlue);
+            Assert.DoesNotContain(blue.Log.Lines.Concat(red.Log.Lines), l => l.Contains("journal is not kept", StringComparison.Ordinal));
+        }
+        finally
+        {
+            if (Directory.Exists(root))
+                Directory.Delete(root, true);
+        }
+    }
+
+    private static string[] Replays(string iSettingsDir)
+    {
+        var folder = Path.Combine(iSettingsDir, ReplayFolder.FolderName);
+        return Directory.Exists(folder) ? Directory.GetFiles(folder) : [];
     }
 }

@@ -49,6 +49,9 @@ public sealed class UntrustedPeerTests : IDisposable
         return [.. bytes];
     }
 
+    private static byte[] Piece(uint iIndex, uint iCount) =>
+        new Envelope { Journal = new JournalChunk { Index = iIndex, Count = iCount, Data = ByteString.CopyFrom(new byte[iCount == 1 ? 10 : NetProtocol.JournalChunkBytes]) } }.ToByteArray();
+
     public static TheoryData<string, byte[][]> BadMessages => new()
     {
         { "no message at all", [[0xFF, 0xFF, 0xFF, 0xFF, 0x0F]] },
@@ -63,7 +66,9 @@ public sealed class UntrustedPeerTests : IDisposable
         { "a second battle from the joiner", [new Envelope { Start = new Start() }.ToByteArray()] },
         { "an event hash for a tick that is no tenth", [new Envelope { Hash = new SyncHash { Tick = 7 } }.ToByteArray()] },
         { "an end of the battle far ahead", [new Envelope { Finish = new Finish { Tick = 5000 } }.ToByteArray()] },
-        { "a journal's copy with no desync", [new Envelope { Journal = new JournalChunk { Index = 0, Count = 1 } }.ToByteArray()] },
+        { "a journal's copy sent twice", [Piece(0, 1), Piece(0, 1)] },
+        { "a journal's copy out of order", [Piece(1, 3)] },
+        { "a journal's copy of too many pieces", [Piece(0, NetProtocol.MaxJournalChunks + 1)] },
         // Every resume has us send again all we sent since its frame: only a connection made again takes one.
         { "a resume where no connection was lost", [new Envelope { Resume = new Resume { NextFrame = 1, HasStart = true } }.ToByteArray()] },
     };
@@ -115,6 +120,21 @@ public sealed class UntrustedPeerTests : IDisposable
             Assert.Equal(NetMatchState.Playing, capped.State);
             Assert.DoesNotContain(log.Lines, l => l.Contains("bad message", StringComparison.Ordinal));
         }
+    }
+
+    [Fact]
+    public void AJournalsCopyWhileTheBattleGoesOnIsHeldNotShown()
+    {
+        // The other machine may see a desync a few ticks before this one: its copy waits for ours.
+        using var peer = new RawPeer(host.LocalPort, RawPeer.Greeting());
+        Assert.True(peer.PollUntil(() => peer.Received.Any(m => m.Start != null), host));
+        peer.Send(Piece(0, 1));
+        peer.Send(Frame(1));
+
+        Assert.True(peer.PollUntil(() => host.Session!.RemoteNext == 2, host), "the frame after the copy was not taken");
+        Assert.Equal(NetMatchState.Playing, host.State);
+        Assert.Null(host.PeerJournal);
+        Assert.DoesNotContain(log.Lines, l => l.Contains("bad message", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -16,13 +16,14 @@ public partial class BattleCtrler
     // The other machine's journal after a desync, checked as any journal file before it is kept.
     private void KeepPeerJournal()
     {
-        if (peerJournalKept || net?.PeerJournal is not { } bytes)
+        if (peerJournalKept || net?.PeerJournal is not { } bytes || net.Battle is not { } battle)
             return;
         peerJournalKept = true;
         try
         {
             var folder = ReplayFolder.In(Host.Settings.Directory);
-            folder?.Save(JournalFile.Decode(bytes, "the other machine's journal"), Host.Time.GetUtcNow());
+            // Its name is ours, from our clock: nothing of the other machine's reaches a path.
+            folder?.Save(PeerJournal.Read(bytes, battle, net.LocalIsBlue), Host.Time.GetUtcNow());
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
