@@ -194,6 +194,27 @@ public class FocusNavigationTest
     }
 
     [Fact]
+    public void UnderThePointerAButtonWithoutAHoverOfItsOwnWearsTheRingFaintlyAndFullyWhileHeld()
+    {
+        var all = Grid();
+        var ring = game.Host.Focus.Highlight;
+        game.MoveTo(all["C"].Element);
+        Assert.True(ring.ActiveSelf);
+        Assert.Equal(all["C"].Element.WorldPosition, ring.LocalPosition);
+        Assert.Equal(FocusManager.HoverAlpha, ring.GetRequired<Image>().Color.A, 3);
+
+        game.Press(all["C"].Element);
+        Assert.Equal(1f, ring.GetRequired<Image>().Color.A, 3);
+        game.Release();
+
+        all["C"].ShowsOwnHover = true;
+        game.RunFrames();
+        Assert.False(ring.ActiveSelf);
+        game.MoveTo(new Vector2(2, 2));
+        Assert.False(ring.ActiveSelf);
+    }
+
+    [Fact]
     public void TheHighlightGoesRoundTheFocusedButton()
     {
         var all = Grid();

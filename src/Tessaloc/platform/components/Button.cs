@@ -47,6 +47,12 @@ public sealed class Button : Behaviour
     public bool IsFocused { get; private set; }
 
     /// <summary>
+    /// The button shows the pointer over it and its press by itself (a press-feedback behaviour does).
+    /// Otherwise the focus ring shows faintly round it under the pointer, so every button shows it can be pressed.
+    /// </summary>
+    public bool ShowsOwnHover { get; set; }
+
+    /// <summary>
     /// The button's own use of a navigation action while it has the focus, before the focus moves
     /// (a slider takes Left and Right); true when used.
     /// </summary>

@@ -17,8 +17,11 @@ namespace Tessaloc.Platform;
 /// </summary>
 public sealed class FocusManager : IControlHandler
 {
-    /// <summary>Canvas units the highlight stands out around the focused button.</summary>
-    public const float HighlightMargin = 10f;
+    /// <summary>Canvas units the highlight stands out around the focused button: its brush stroke runs just outside the button.</summary>
+    public const float HighlightMargin = 16f;
+
+    /// <summary>How strongly the ring shows round a hovered button that has no hover look of its own.</summary>
+    public const float HoverAlpha = 0.5f;
 
     /// <summary>Seconds a held arrow waits before it repeats, then between repeats.</summary>
     public const float RepeatDelay = 0.4f, RepeatInterval = 0.12f;
@@ -36,6 +39,7 @@ public sealed class FocusManager : IControlHandler
     private float heldFor;
     private bool repeating;
     private readonly Image highlightImage;
+    private float highlightAlpha = 1f;
     private readonly List<(Element Bar, bool Horizontal)> edges = [];
 
     internal FocusManager(GameHost host)
@@ -103,6 +107,7 @@ public sealed class FocusManager : IControlHandler
         highlightImage.Picture = iPicture;
         highlightImage.Slice = iSlice;
         highlightImage.Color = iColour;
+        highlightAlpha = iColour.A;
     }
 
     /// <summary>Moves the focus to <paramref name="iButton"/> and shows it (or clears it with null).</summary>
@@ -206,13 +211,26 @@ public sealed class FocusManager : IControlHandler
     internal void PlaceHighlight()
     {
         Validate();
-        if (!Visible || !Current!.Element.ActiveInHierarchy)
+        Button? round = Visible && Current!.Element.ActiveInHierarchy ? Current : null;
+        float alpha = 1f;
+
+        // With the pointer in use, a button that shows no hover of its own (a list entry, a card)
+        // wears the ring faintly while the pointer is over it, and fully while it is held.
+        if (round is null && !revealed && host.HoveredButton is { ShowsOwnHover: false, IsDestroyed: false } hovered
+            && hovered.Element.ActiveInHierarchy && Takes(hovered))
+        {
+            round = hovered;
+            alpha = hovered.IsPressed ? 1f : HoverAlpha;
+        }
+
+        if (round is null)
         {
             Highlight.SetActive(false);
             return;
         }
 
-        var (min, max) = Current.Element.WorldBounds;
+        highlightImage.Color = highlightImage.Color with { A = alpha * highlightAlpha };
+        var (min, max) = round.Element.WorldBounds;
         var margin = new Vector2(HighlightMargin, HighlightMargin);
         Highlight.SetActive(true);
         Highlight.Size = max - min + 2f * margin;

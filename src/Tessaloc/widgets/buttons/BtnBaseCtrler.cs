@@ -44,6 +44,7 @@ public class BtnBaseCtrler : Behaviour
         iButton.Clicked += PlayClickAudio;
         iButton.PointerEntered += () => Hover(true);
         iButton.PointerExited += () => Hover(false);
+        iButton.ShowsOwnHover = true;
     }
 
     /// <summary>The hover light on or off. Buttons without a picture of their own show none.</summary>
