@@ -55,7 +55,6 @@ public class FightEventTests
     {
         var loop = new Loop(iStage: 2000);
 
-        loop.UI.buildingCounter = 0;
         for (int i = 0; i < 700; i++)
             loop.UI.Frame(0.1f, 0.1f);
 
@@ -100,7 +99,7 @@ public class FightEventTests
     public void TheCountDownTriggersOneBuildingAfterSixtySecondsAndShowsSixtyAgain()
     {
         var loop = new Loop();
-        loop.UI.buildingCounter = 59.95f;
+        loop.Skip(59.95f);
 
         loop.UI.Frame(0.1f, 0.1f);
 
@@ -118,12 +117,12 @@ public class FightEventTests
     public void AUserPauseStopsTheCountDown()
     {
         var loop = new Loop();
-        loop.UI.buildingCounter = 10;
+        loop.Skip(10);
         loop.UI.GamePause(true);
 
         loop.UI.Frame(0.1f, 0.1f);
 
-        Assert.Equal(10f, loop.UI.buildingCounter);
+        Assert.Equal(10f, loop.UI.BuildingCounter);
     }
 
     private sealed class ScriptedChooser : IBuffChooser

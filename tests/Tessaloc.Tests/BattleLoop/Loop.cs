@@ -39,6 +39,21 @@ internal sealed class Loop
         UI.AnalysisEvent();
     }
 
+    /// <summary>
+    /// Game time jumps <paramref name="iSeconds"/> in one frame, as the headless host's
+    /// <c>SkipGameTime</c> does (one tick, one decision, the clocks and the count-down moved by the
+    /// whole stretch); then the queues and the records are emptied, so that what a test measures
+    /// next is its own frame alone.
+    /// </summary>
+    public void Skip(float iSeconds)
+    {
+        UI.Frame(iSeconds, iSeconds);
+        Engine.Events.Clear();
+        Engine.ImdEvents.Clear();
+        Log.Lines.Clear();
+        View.Calls.Clear();
+    }
+
     /// <summary>One frame as the host runs it: game time is real time times the time scale.</summary>
     public void Frame(float iUnscaled) => UI.Frame(iUnscaled * Clock.TimeScale, iUnscaled);
 }

@@ -14,7 +14,7 @@ public class LoopTimingTests
     public void MoreThanTenWaitingEventsStopTheEngineTheAIsTheClockAndTheCountDown(int iQueued, bool iRuns)
     {
         var loop = new Loop();
-        loop.UI.buildingCounter = 30;
+        loop.Skip(30);
         loop.Queue(iQueued);
 
         loop.UI.Frame(0.2f, 0.2f);
@@ -23,8 +23,8 @@ public class LoopTimingTests
             Assert.Equal(iQueued - 1, loop.Engine.Events.Count);
         Assert.Equal(iRuns ? 1 : 0, loop.Log.Count("tick"));
         Assert.Equal(iRuns ? 1 : 0, loop.Log.Count("decide red"));
-        Assert.Equal(iRuns ? 0.2f : 0f, loop.UI.TimeCount);
-        Assert.Equal(iRuns ? 30.2f : 30f, loop.UI.buildingCounter);
+        Assert.Equal(iRuns ? 30.2f : 30f, loop.UI.TimeCount);
+        Assert.Equal(iRuns ? 30.2f : 30f, loop.UI.BuildingCounter);
     }
 
     [Fact]

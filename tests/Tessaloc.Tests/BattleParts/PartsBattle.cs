@@ -70,7 +70,7 @@ internal sealed class PartsBattle : IBattleView, IBattleRecorder
     /// one long frame, which the loop takes as it takes a stalled window (one tick, the counters
     /// moved by the whole stretch).
     /// </summary>
-    public void RunCountDownTo(float iLeft) => Stage.Headless.SkipGameTime(BaseUIEngine.bldingUnitTime - iLeft - UI.buildingCounter);
+    public void RunCountDownTo(float iLeft) => Stage.Headless.SkipGameTime(BaseUIEngine.bldingUnitTime - iLeft - UI.BuildingCounter);
 
     public void SetInherentAnimator(int iSpeed)
     {

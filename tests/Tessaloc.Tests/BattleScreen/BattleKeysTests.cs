@@ -138,7 +138,7 @@ public sealed class BattleKeysTests
     public void InTheEffectPanelTheKeysReachTheCardsAndEscapeContinuesTheFight()
     {
         var s = new BattleStage().Started();
-        s.UI.buildingCounter = BaseUIEngine.bldingUnitTime - 0.2f;
+        s.RunCountDownTo(0.2f);
         s.For(1.5f);
         var panel = s.Ctrler.BuildingPanel!;
         Assert.True(panel.IsOpen);

@@ -72,7 +72,7 @@ internal sealed class BattleStage
     /// one long frame, which the loop takes as it takes a stalled window (one tick, the counters
     /// moved by the whole stretch).
     /// </summary>
-    public void RunCountDownTo(float iLeft) => Headless.SkipGameTime(BaseUIEngine.bldingUnitTime - iLeft - UI.buildingCounter);
+    public void RunCountDownTo(float iLeft) => Headless.SkipGameTime(BaseUIEngine.bldingUnitTime - iLeft - UI.BuildingCounter);
 
     /// <summary>Past the opening, with both queues emptied so a test queues only its own events.</summary>
     public BattleStage Started()

@@ -114,7 +114,9 @@ public class EngineFrameTests
     public void ADeadBlueFighterSkipsItsTickButRedStillMoves()
     {
         var engine = new TestEngine(TestEngine.Input());
-        engine.Blue.state = CharaState.Dead;
+        engine.Blue.HP = 0;
+        engine.CheckDeath();
+        Assert.Equal(CharaState.Dead, engine.Blue.State);
         engine.AutoBattle();
         Assert.Equal((0, 1), (engine.BlueFighter.Ticks, engine.RedFighter.Ticks));
     }

@@ -75,7 +75,7 @@ public sealed class SmallWindowTextTests : IDisposable
         AssertReadable(s.Headless, "buff lists");
         s.Ctrler.Resume();
         s.Ctrler.GamePauseClick(false);
-        s.UI.buildingCounter = BaseUIEngine.bldingUnitTime - 0.2f;
+        s.RunCountDownTo(0.2f);
         s.For(1.5f);
         AssertReadable(s.Headless, "effect panel");
         s.Ctrler.BuildingPanel!.EndBuilding();
