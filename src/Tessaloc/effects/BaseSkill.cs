@@ -29,9 +29,6 @@ public class BaseSkill : BaseEffect
     /// <summary>True when the owner can still gain something: every skill does nothing for a dead owner.</summary>
     protected bool OwnerAlive => owner!.State != CharaState.Dead;
 
-    /// <summary>Parameter <paramref name="iIndex"/> of the skill's row.</summary>
-    protected int P(int iIndex) => EffectParas.Get(this, iIndex);
-
     /// <summary>
     /// Raises parameter <paramref name="iPara"/> of the owner's defence move, by p0 percent of its
     /// value or by p0, but only when that move is <paramref name="iMoveId"/>: the other defence
@@ -42,8 +39,10 @@ public class BaseSkill : BaseEffect
         var move = Self.MDef;
         if (move.Cfg.ID != iMoveId)
             return;
-        move.ChangePara(iPara, iPercent ? EffectParas.Percent(P(0), move.Para(iPara)) : P(0));
+        move.ChangePara(iPara, iPercent ? EffectParas.Percent(DefenceGain, move.Para(iPara)) : DefenceGain);
     }
+
+    private int DefenceGain => EffectParas.Get(this, 0);
 
     /// <summary>Applies the effect; <paramref name="iTarget"/> is the owner's enemy.</summary>
     public virtual void Execute(BaseCharacter? iTarget)

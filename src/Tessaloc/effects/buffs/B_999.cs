@@ -17,6 +17,4 @@ public class B_999 : BaseBuff
         owner.ExecuteDamage(enemy, enemy.HP, true);
         return true;
     }
-
-    private int P(int iIndex) => EffectParas.Get(this, iIndex);
 }

@@ -13,6 +13,8 @@ public class S_100 : BaseSkill
     {
         if (!OwnerAlive)
             return;
-        Self.ChangeProperty(Self, PropertyType.Atk, P(0));
+        Self.ChangeProperty(Self, PropertyType.Atk, AtkGain);
     }
+
+    private int AtkGain => EffectParas.Get(this, 0);
 }

@@ -13,6 +13,8 @@ public class S_101 : BaseSkill
     {
         if (!OwnerAlive)
             return;
-        Self.ChangeProperty(Self, PropertyType.MaxHP, P(0));
+        Self.ChangeProperty(Self, PropertyType.MaxHP, MaxHPGain);
     }
+
+    private int MaxHPGain => EffectParas.Get(this, 0);
 }

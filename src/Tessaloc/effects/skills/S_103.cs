@@ -13,6 +13,8 @@ public class S_103 : BaseSkill
     {
         if (!OwnerAlive)
             return;
-        Self.ChangeProperty(Self, PropertyType.Armor, EffectParas.Percent(P(0), Self.MaxHP));
+        Self.ChangeProperty(Self, PropertyType.Armor, EffectParas.Percent(ArmorPercent, Self.MaxHP));
     }
+
+    private int ArmorPercent => EffectParas.Get(this, 0);
 }

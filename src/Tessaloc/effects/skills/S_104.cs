@@ -13,6 +13,8 @@ public class S_104 : BaseSkill
     {
         if (!OwnerAlive)
             return;
-        Self.ChangeProperty(Self, PropertyType.CriRate, P(0));
+        Self.ChangeProperty(Self, PropertyType.CriRate, CriRateGain);
     }
+
+    private int CriRateGain => EffectParas.Get(this, 0);
 }

@@ -13,6 +13,8 @@ public class S_105 : BaseSkill
     {
         if (!OwnerAlive)
             return;
-        Self.ChangeProperty(Self, PropertyType.CriDmg, P(0));
+        Self.ChangeProperty(Self, PropertyType.CriDmg, CriDmgGain);
     }
+
+    private int CriDmgGain => EffectParas.Get(this, 0);
 }

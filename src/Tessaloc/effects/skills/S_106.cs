@@ -13,6 +13,8 @@ public class S_106 : BaseSkill
     {
         if (!OwnerAlive)
             return;
-        Self.ChangeProperty(Self, PropertyType.Vampire, P(0));
+        Self.ChangeProperty(Self, PropertyType.Vampire, VampireGain);
     }
+
+    private int VampireGain => EffectParas.Get(this, 0);
 }

@@ -13,6 +13,8 @@ public class S_108 : BaseSkill
     {
         if (!OwnerAlive)
             return;
-        Self.ChangeProperty(Self, PropertyType.ReviveTime, -P(0));
+        Self.ChangeProperty(Self, PropertyType.ReviveTime, -TicksFewer);
     }
+
+    private int TicksFewer => EffectParas.Get(this, 0);
 }

@@ -14,6 +14,8 @@ public class S_111 : BaseSkill
         if (!OwnerAlive)
             return;
         if (Self is PVECharacter pve)
-            pve.BuffCost -= P(0);
+            pve.BuffCost -= CostCut;
     }
+
+    private int CostCut => EffectParas.Get(this, 0);
 }

@@ -14,6 +14,8 @@ public class S_112 : BaseSkill
         if (!OwnerAlive)
             return;
         if (Self is PVECharacter pve)
-            pve.RefreshCost -= P(0);
+            pve.RefreshCost -= CostCut;
     }
+
+    private int CostCut => EffectParas.Get(this, 0);
 }

@@ -13,6 +13,8 @@ public class S_113 : BaseSkill
     {
         if (!OwnerAlive)
             return;
-        Self.ExecuteCure(Self, EffectParas.Percent(P(0), Self.MaxHP));
+        Self.ExecuteCure(Self, EffectParas.Percent(CurePercent, Self.MaxHP));
     }
+
+    private int CurePercent => EffectParas.Get(this, 0);
 }

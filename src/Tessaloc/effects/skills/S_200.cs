@@ -14,8 +14,10 @@ public class S_200 : BaseSkill
         if (!OwnerAlive)
             return;
         var move = Self.MAtk;
-        move.ChangeFixedTime(EffectParas.Percent(-P(0), move.FixedPTime), 0);
+        move.ChangeFixedTime(EffectParas.Percent(-FasterPercent, move.FixedPTime), 0);
         // The live time is cut by the share of the already shortened base time.
-        move.ChangeTime(EffectParas.Percent(-P(0), move.FixedPTime), 0);
+        move.ChangeTime(EffectParas.Percent(-FasterPercent, move.FixedPTime), 0);
     }
+
+    private int FasterPercent => EffectParas.Get(this, 0);
 }

@@ -14,7 +14,9 @@ public class S_201 : BaseSkill
         if (!OwnerAlive)
             return;
         var move = Self.MAtk;
-        move.ChangeFixedTime(0, EffectParas.Percent(-P(0), move.FixedTTime));
-        move.ChangeTime(0, EffectParas.Percent(-P(0), move.FixedTTime));
+        move.ChangeFixedTime(0, EffectParas.Percent(-LessTiredPercent, move.FixedTTime));
+        move.ChangeTime(0, EffectParas.Percent(-LessTiredPercent, move.FixedTTime));
     }
+
+    private int LessTiredPercent => EffectParas.Get(this, 0);
 }

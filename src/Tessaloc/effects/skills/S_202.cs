@@ -13,6 +13,8 @@ public class S_202 : BaseSkill
     {
         if (!OwnerAlive)
             return;
-        Self.MAtk.CtrResist += P(0);
+        Self.MAtk.CtrResist += ResistGain;
     }
+
+    private int ResistGain => EffectParas.Get(this, 0);
 }

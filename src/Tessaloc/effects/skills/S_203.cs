@@ -14,6 +14,8 @@ public class S_203 : BaseSkill
         if (!OwnerAlive)
             return;
         var move = Self.MAtk;
-        move.ChangePara(0, EffectParas.Percent(P(0), move.Para(0)));
+        move.ChangePara(0, EffectParas.Percent(PowerPercent, move.Para(0)));
     }
+
+    private int PowerPercent => EffectParas.Get(this, 0);
 }

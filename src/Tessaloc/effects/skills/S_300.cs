@@ -14,8 +14,10 @@ public class S_300 : BaseSkill
         if (!OwnerAlive)
             return;
         var move = Self.MDef;
-        int amount = EffectParas.Percent(-P(0), move.FixedPTime);
+        int amount = EffectParas.Percent(-SoonerPercent, move.FixedPTime);
         move.ChangeTime(amount, 0);
         move.ChangeFixedTime(amount, 0);
     }
+
+    private int SoonerPercent => EffectParas.Get(this, 0);
 }

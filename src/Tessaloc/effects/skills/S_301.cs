@@ -13,6 +13,8 @@ public class S_301 : BaseSkill
     {
         if (!OwnerAlive)
             return;
-        Self.ChangeProperty(Self, PropertyType.FailedTime, -P(0));
+        Self.ChangeProperty(Self, PropertyType.FailedTime, -TicksFewer);
     }
+
+    private int TicksFewer => EffectParas.Get(this, 0);
 }

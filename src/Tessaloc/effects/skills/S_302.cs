@@ -13,6 +13,8 @@ public class S_302 : BaseSkill
     {
         if (!OwnerAlive)
             return;
-        Self.ChangeProperty(engine.GetEnemy(Self), PropertyType.WeakTime, P(0));
+        Self.ChangeProperty(engine.GetEnemy(Self), PropertyType.WeakTime, TicksLonger);
     }
+
+    private int TicksLonger => EffectParas.Get(this, 0);
 }

@@ -14,8 +14,10 @@ public class S_500 : BaseSkill
         if (!OwnerAlive)
             return;
         var move = Self.MBig;
-        int amount = EffectParas.Percent(-P(0), move.FixedPTime);
+        int amount = EffectParas.Percent(-FasterPercent, move.FixedPTime);
         move.ChangeTime(amount, 0);
         move.ChangeFixedTime(amount, 0);
     }
+
+    private int FasterPercent => EffectParas.Get(this, 0);
 }

@@ -14,8 +14,10 @@ public class S_501 : BaseSkill
         if (!OwnerAlive)
             return;
         var move = Self.MBig;
-        int amount = EffectParas.Percent(-P(0), move.FixedTTime);
+        int amount = EffectParas.Percent(-LessTiredPercent, move.FixedTTime);
         move.ChangeTime(0, amount);
         move.ChangeFixedTime(0, amount);
     }
+
+    private int LessTiredPercent => EffectParas.Get(this, 0);
 }

@@ -13,6 +13,8 @@ public class S_502 : BaseSkill
     {
         if (!OwnerAlive)
             return;
-        Self.MBig.CtrResist += P(0);
+        Self.MBig.CtrResist += ResistGain;
     }
+
+    private int ResistGain => EffectParas.Get(this, 0);
 }

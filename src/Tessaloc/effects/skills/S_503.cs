@@ -13,6 +13,8 @@ public class S_503 : BaseSkill
     {
         if (!OwnerAlive)
             return;
-        Self.MBig.ChangePara(1, P(0));
+        Self.MBig.ChangePara(1, HitGain);
     }
+
+    private int HitGain => EffectParas.Get(this, 0);
 }

@@ -13,6 +13,8 @@ public class S_504 : BaseSkill
     {
         if (!OwnerAlive)
             return;
-        Self.MBig.ChangePara(0, P(0));
+        Self.MBig.ChangePara(0, ExtraHits);
     }
+
+    private int ExtraHits => EffectParas.Get(this, 0);
 }

@@ -13,6 +13,8 @@ public class S_608 : BaseSkill
     {
         if (!OwnerAlive)
             return;
-        CreateBuff(Self, 37, BuffTiming.XctMove, -1, [P(0)], null, false);
+        CreateBuff(Self, 37, BuffTiming.XctMove, -1, [FollowUpHits], null, false);
     }
+
+    private int FollowUpHits => EffectParas.Get(this, 0);
 }

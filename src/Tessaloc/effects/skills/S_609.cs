@@ -13,6 +13,9 @@ public class S_609 : BaseSkill
     {
         if (!OwnerAlive)
             return;
-        CreateBuff(Self, 38, BuffTiming.XctMove, -1, [P(0), P(1)], null, false);
+        CreateBuff(Self, 38, BuffTiming.XctMove, -1, [Chance, ExtraRuns], null, false);
     }
+
+    private int Chance => EffectParas.Get(this, 0);
+    private int ExtraRuns => EffectParas.Get(this, 1);
 }

@@ -14,6 +14,8 @@ public class S_611 : BaseSkill
         if (!OwnerAlive)
             return;
         // Buff 10 counts standby ticks: p0 seconds between gains, each gain p0 points of attack.
-        CreateBuff(Self, 10, BuffTiming.DrStby, -1, [P(0) * 10, (int)PropertyType.Atk, P(0)], null, false);
+        CreateBuff(Self, 10, BuffTiming.DrStby, -1, [Step * 10, (int)PropertyType.Atk, Step], null, false);
     }
+
+    private int Step => EffectParas.Get(this, 0);
 }

@@ -13,6 +13,8 @@ public class S_777 : BaseSkill
     {
         if (!OwnerAlive)
             return;
-        Self.ChangeProperty(Self, PropertyType.SpQiPlus, P(0));
+        Self.ChangeProperty(Self, PropertyType.SpQiPlus, SpQiGain);
     }
+
+    private int SpQiGain => EffectParas.Get(this, 0);
 }

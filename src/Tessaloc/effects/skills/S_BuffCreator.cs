@@ -13,7 +13,8 @@ public class S_BuffCreator : BaseSkill
     {
         if (!OwnerAlive)
             return;
-        var timing = (BuffTiming)P(0);
-        CreateBuff(Self, cfg.ID, timing, -1, paras!.Skip(1).ToList(), null, false);
+        CreateBuff(Self, cfg.ID, Timing, -1, paras!.Skip(1).ToList(), null, false);
     }
+
+    private BuffTiming Timing => (BuffTiming)EffectParas.Get(this, 0);
 }
