@@ -56,7 +56,7 @@ public sealed class SeekTests
     public void AClickOnTheBarSeeksToThatShareOfTheBattle(float iShare)
     {
         var s = new WatchStage(Journal, Moment(0.5));
-        var track = s.Viewer.Track!;
+        var track = s.Viewer.Bar!.Track!;
         var at = track.WorldPosition + new System.Numerics.Vector2((iShare - 0.5f) * track.Size.X, 0f);
 
         s.Headless.Click(s.Host.Canvas.CanvasToPixel(at));

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Tessaloc;
 using Tessaloc.Journal;
 using Tessaloc.Platform;
@@ -30,9 +29,7 @@ public sealed class ReplayCtrler : ActionListener<ReplayAction>
     public Text? TimeLabel;
     public Text? Message;
     public Text? Detail;
-    public Element? Track;
-    public Element? Fill;
-    public Element? Knob;
+    public SeekBar? Bar;
     public Element? Controls;
     public Element? TakeOverButton;
 
@@ -69,6 +66,15 @@ public sealed class ReplayCtrler : ActionListener<ReplayAction>
         ReplayLaunch.OpenListOnReturn = true;
         iScreen.TogglePlay += TogglePlay;
         iScreen.LeaveWatch += Back;
+        if (Bar != null)
+        {
+            Bar.Released += SeekToShare;
+            Bar.Previewed += a => ShowTime(a * (Timeline?.Length ?? 0f));
+            Bar.Stepped += StepBar;
+            // A step from the keyboard rebuilt the scene: the focus stays on the bar for the next one.
+            if (iLaunch.FocusBar && Bar.Hit != null)
+                Host.Focus.Focus(Bar.Hit);
+        }
         if (iScreen.WatchClock is { } clock)
         {
             clock.Speed = iLaunch.Speed;
@@ -128,7 +134,17 @@ public sealed class ReplayCtrler : ActionListener<ReplayAction>
     }
 
     /// <summary>Rebuilds the scene at the moment nearest before <paramref name="iSeconds"/> of battle clock.</summary>
-    public void SeekTo(float iSeconds)
+    public void SeekTo(float iSeconds) => SeekTo(iSeconds, false);
+
+    public void SeekBy(float iSeconds) => SeekTo(Screen is { } s ? s.UI.TimeCount + iSeconds : 0f);
+
+    // A seek re-simulates from the start and rebuilds the scene (a few milliseconds for a battle
+    // of minutes, more the longer it is), so a drag of the bar seeks once, where it lets go.
+    private void SeekToShare(float iShare) => SeekTo(iShare * (Timeline?.Length ?? 0f));
+
+    private void StepBar(int iBy) => SeekTo((Screen?.UI.TimeCount ?? 0f) + iBy * SeekStep, true);
+
+    private void SeekTo(float iSeconds, bool iFocusBar)
     {
         if (Launch is not { Timeline: { } timeline } launch || !Watchable)
             return;
@@ -136,19 +152,8 @@ public sealed class ReplayCtrler : ActionListener<ReplayAction>
         launch.From = tick == 0 ? -1 : tick;
         launch.Speed = Clock2?.Speed ?? 1f;
         launch.Paused = Clock2?.Frozen ?? false;
+        launch.FocusBar = iFocusBar;
         Host.Scenes.Load(ReplayScene.Name);
-    }
-
-    public void SeekBy(float iSeconds) => SeekTo(Screen is { } s ? s.UI.TimeCount + iSeconds : 0f);
-
-    /// <summary>Seeks to where the pointer is on the bar.</summary>
-    public void SeekAtPointer()
-    {
-        if (Track == null || Timeline is not { } timeline)
-            return;
-        float left = Track.WorldPosition.X - Track.Size.X * Track.Pivot.X;
-        float at = Math.Clamp((Host.PointerPosition.X - left) / Math.Max(1f, Track.Size.X), 0f, 1f);
-        SeekTo(at * timeline.Length);
     }
 
     public void TakeOver()
@@ -336,20 +341,20 @@ public sealed class ReplayCtrler : ActionListener<ReplayAction>
         if (Screen is not { IsSetUp: true } s || Timeline is not { } timeline)
             return;
         float now = s.UI.TimeCount, length = timeline.Length;
-        if (TimeLabel != null)
-            TimeLabel.Content = ClockText(now) + " / " + ClockText(length);
+        Bar?.Show(length <= 0f ? 0f : Math.Clamp(now / length, 0f, 1f));
+        // While the pointer drags the knob, the time is where it would land.
+        ShowTime(Bar is { Dragging: true } ? Bar.Previewing * length : now);
         if (SpeedLabel != null && Clock2 is { } clock)
             SpeedLabel.Content = clock.Speed.ToString("0.##", CultureInfo.InvariantCulture) + "×";
         if (PlayLabel != null && Clock2 is { } c2)
             PlayLabel.Content = c2.Frozen ? "播放" : "暂停";
-        if (Track != null && Fill != null)
-        {
-            float share = length <= 0f ? 0f : Math.Clamp(now / length, 0f, 1f);
-            Fill.Size = new Vector2(Track.Size.X * share, Fill.Size.Y);
-            if (Knob != null)
-                Knob.LocalPosition = new Vector2(Track.Size.X * share, Knob.LocalPosition.Y);
-        }
         TakeOverButton?.SetActive(s.Watching && !s.UI.Finished);
+    }
+
+    private void ShowTime(float iSeconds)
+    {
+        if (TimeLabel != null && Timeline is { } timeline)
+            TimeLabel.Content = ClockText(iSeconds) + " / " + ClockText(timeline.Length);
     }
 
     /// <summary>Battle clock as minutes and seconds, "3:07".</summary>

@@ -54,4 +54,7 @@ public sealed class ReplayLaunch
     public float Speed { get; set; } = 1f;
 
     public bool Paused { get; set; }
+
+    /// <summary>The seek came from the keyboard or a gamepad on the focused bar: the rebuilt scene focuses it again.</summary>
+    public bool FocusBar { get; set; }
 }

@@ -77,13 +77,10 @@ public static class ReplayScene
         Flat(iHost, fill, TemplateKit.BrightCinnabar);
         var knob = TemplateKit.Child(track, "Knob", new Vector2(26f, 26f), new Vector2(0f, 0.5f));
         Flat(iHost, knob, TemplateKit.Gold);
-        // Over the fill and the knob, so a press anywhere along the bar seeks there.
+        // Over the fill and the knob, so a press anywhere along the bar takes the knob there.
         var hit = TemplateKit.Child(track, "Hit", new Vector2(450f, 44f));
         TemplateKit.Picture(hit, WidgetArt.Clear(iHost), new Rgba(0f, 0f, 0f, 0f)).BlocksPointer = true;
-        hit.Add<Button>().Clicked += viewer.SeekAtPointer;
-        viewer.Track = track;
-        viewer.Fill = fill;
-        viewer.Knob = knob;
+        viewer.Bar = track.Add(new SeekBar { Hit = hit.Add<Button>(), Track = track, Fill = fill, Knob = knob });
 
         float x = 16f;
         Button Add(string iName, string iLabel, float w)

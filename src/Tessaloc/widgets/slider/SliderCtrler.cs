@@ -70,13 +70,17 @@ public sealed class SliderCtrler : Behaviour
 
     private void FollowPointer()
     {
-        if (Track is null || !float.IsFinite(Host.PointerPosition.X))
-            return;
-        var e = Track.Element;
-        if (!Matrix3x2.Invert(e.WorldMatrix, out var inv))
-            return;
-        var local = Vector2.Transform(Host.PointerPosition, inv) - e.RectMin;
-        Slide(local.X / MathF.Max(1f, e.Size.X));
+        if (Track is not null && PointerShare(Track.Element, Host.PointerPosition) is { } share)
+            Slide(share);
+    }
+
+    /// <summary>How far along <paramref name="iElement"/> from its left edge the canvas point lies, as a share of its width (not clamped); null when there is no pointer.</summary>
+    public static float? PointerShare(Element iElement, Vector2 iPointer)
+    {
+        if (!float.IsFinite(iPointer.X) || !Matrix3x2.Invert(iElement.WorldMatrix, out var inv))
+            return null;
+        var local = Vector2.Transform(iPointer, inv) - iElement.RectMin;
+        return local.X / MathF.Max(1f, iElement.Size.X);
     }
 
     private void Place()
