@@ -34,7 +34,7 @@ internal static class Program
         var netLoss = new Option<double>("--net-loss") { Description = "share of datagrams lost on this side's link, each way (0 to 1)", DefaultValueFactory = _ => 0 };
         var netSpeed = new Option<double>("--net-speed") { Description = "network battle: times faster than real time", DefaultValueFactory = _ => 10 };
         var netJournals = new Option<string>("--net-journals") { Description = "network battle: folder for the journal of a battle whose two sides disagreed", DefaultValueFactory = _ => "." };
-        var chara = new Option<uint>("--chara") { Description = "network battle: the character this side brings (default moves)", DefaultValueFactory = _ => 1 };
+        var chara = new Option<uint>("--chara") { Description = "network battle: the character this side brings (its own moves where a player can own them, else the first of each kind)", DefaultValueFactory = _ => 1 };
         var resources = new Option<DirectoryInfo?>("--resources") { Description = "load the tables from DIR instead of resources/ beside the program" };
         var check = new Option<bool>("--check") { Description = "check the tables, print every violation and stop (exit 2 when any)" };
 
@@ -79,7 +79,7 @@ internal static class Program
                         JournalDir = r.GetValue(netJournals) ?? ".",
                         Seed = r.GetResult(seed) is { Implicit: false } ? r.GetValue(seed) : null,
                         MaxGameSeconds = minutes * 60,
-                        Fighter = new Proto.Fighter { Id = r.GetValue(chara) },
+                        Fighter = Tessaloc.Net.NetFighter.Offered(r.GetValue(chara)),
                     };
                     return NetCommand.Run(r.GetValue(netHost), r.GetValue(netJoin), net, output);
                 }

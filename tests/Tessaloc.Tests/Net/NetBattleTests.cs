@@ -1,7 +1,6 @@
 using Tessaloc.Net;
 using Tessaloc.Sim;
 using Tessaloc.Tests.Data;
-using Tessaloc.Tests.Progression;
 
 namespace Tessaloc.Tests.Net;
 
@@ -11,9 +10,7 @@ public class NetBattleTests
 {
     public NetBattleTests()
     {
-        ProgressionTables.Reset();
-        CmnFuncUI.ResourceSource = new FolderResourceSource(Path.Combine(AppContext.BaseDirectory, "resources"));
-        GameTables.Load();
+        ShippedTables.Load();
     }
 
     private static NetSettings Fast(uint iSeed) => new() { Speed = 20, Seed = iSeed };

@@ -21,7 +21,7 @@ public sealed class NetScreenTests : IDisposable
         TestContent.Load(TestContent.GameRoot);
         var options = new NetOptions { ListenAddress = IPAddress.Loopback, Seed = 31, BluePicksFirst = false };
         host = NetMatch.Host(0, options, new Fighter { Id = 1 }, TableHash.Compute(), hostLog);
-        join = NetMatch.Join(new IPEndPoint(IPAddress.Loopback, host.LocalPort), options, new Fighter { Id = 2 }, TableHash.Compute(), joinLog);
+        join = NetMatch.Join(new IPEndPoint(IPAddress.Loopback, host.LocalPort), options, NetFighter.Offered(2), TableHash.Compute(), joinLog);
         for (int i = 0; i < 2000 && (host.State != NetMatchState.Playing || join.State != NetMatchState.Playing); i++)
         {
             host.Poll();

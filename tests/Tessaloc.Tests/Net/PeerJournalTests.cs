@@ -1,8 +1,6 @@
 using Proto;
 using Tessaloc.Journal;
-using Tessaloc.Sim;
 using Tessaloc.Tests.Data;
-using Tessaloc.Tests.Progression;
 
 namespace Tessaloc.Tests.Net;
 
@@ -14,9 +12,7 @@ public class PeerJournalTests
 
     public PeerJournalTests()
     {
-        ProgressionTables.Reset();
-        CmnFuncUI.ResourceSource = new FolderResourceSource(Path.Combine(AppContext.BaseDirectory, "resources"));
-        GameTables.Load();
+        ShippedTables.Load();
     }
 
     private static byte[] File(BattleInput iInput, bool iBlue, EngineType iType = EngineType.DoubleBattle) =>

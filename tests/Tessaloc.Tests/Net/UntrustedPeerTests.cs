@@ -3,9 +3,7 @@ using LiteNetLib;
 using Proto;
 using Tessaloc.Net;
 using Tessaloc.Net.Wire;
-using Tessaloc.Sim;
 using Tessaloc.Tests.Data;
-using Tessaloc.Tests.Progression;
 
 namespace Tessaloc.Tests.Net;
 
@@ -18,9 +16,7 @@ public sealed class UntrustedPeerTests : IDisposable
 
     public UntrustedPeerTests()
     {
-        ProgressionTables.Reset();
-        CmnFuncUI.ResourceSource = new FolderResourceSource(Path.Combine(AppContext.BaseDirectory, "resources"));
-        GameTables.Load();
+        ShippedTables.Load();
         var options = new NetOptions { ListenAddress = System.Net.IPAddress.Loopback, Seed = 3 };
         host = NetMatch.Host(0, options, new Fighter { Id = 1 }, TableHash.Compute(), log);
     }
@@ -155,6 +151,8 @@ public sealed class UntrustedPeerTests : IDisposable
         { "other-version", RefusalReason.OtherVersion },
         { "unknown-character", RefusalReason.BadFighter },
         { "defence-as-attack", RefusalReason.BadFighter },
+        { "a-move-no-player-owns", RefusalReason.BadFighter },
+        { "own-moves-no-player-owns", RefusalReason.BadFighter },
         { "no-greeting", RefusalReason.NoGreeting },
     };
 
@@ -170,6 +168,10 @@ public sealed class UntrustedPeerTests : IDisposable
             "other-version" => RawPeer.Greeting(h => h.GameVersion = "9.9\n[Error] forged line\u001b[31m"),
             "unknown-character" => RawPeer.Greeting(h => h.Fighter = new Fighter { Id = 9999 }),
             "defence-as-attack" => RawPeer.Greeting(h => h.Fighter = new Fighter { Id = 1, SAttack = 2000 }),
+            // A boss's move: in the tables, but no shop sells it, so no save can hold it.
+            "a-move-no-player-owns" => RawPeer.Greeting(h => h.Fighter = new Fighter { Id = 1, SAttack = 1000, SDefense = 2999, SBigMove = 3000 }),
+            // Character 3's own moves, taken by default, are a boss's.
+            "own-moves-no-player-owns" => RawPeer.Greeting(h => h.Fighter = new Fighter { Id = 3 }),
             _ => [0xFF, 0xFF, 0xFF],
         };
         using var peer = new RawPeer(host.LocalPort, greeting);

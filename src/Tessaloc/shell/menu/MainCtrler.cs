@@ -226,7 +226,7 @@ public class MainCtrler : Behaviour
         if (OnlinePanel == null)
             return;
         OnlinePanel.SetActive(true);
-        Element.Get<OnlineCtrler>()?.ShowChoice();
+        Element.Get<OnlineCtrler>()?.Open();
     }
 
     public void QuitGame() => Host.Quit();

@@ -4,8 +4,9 @@ using Tessaloc.Net;
 using Tessaloc.Platform;
 
 /// <summary>
-/// The menu's online panel: host a match (shows this machine's addresses and the port to give the
-/// other player) or join one (type its address). Once the battle is drawn, the battle screen takes
+/// The menu's online panel: the fighter this player brings (any character, the moves its save has
+/// unlocked), then host a match (shows this machine's addresses and the port to give the other
+/// player) or join one (type its address). Once the battle is drawn, the battle screen takes
 /// the match over; closing the panel lets a match that has not begun go. It lives on the menu's
 /// own element, so it keeps polling whatever panel is on top.
 /// </summary>
@@ -26,12 +27,52 @@ public sealed class OnlineCtrler : Behaviour
     public Text? Status;
     public AddressField? Address;
 
+    /// <summary>The fighter's rows on the choice: character, attack, defence, big move.</summary>
+    public Text?[] PickTexts = new Text?[4];
+
+    /// <summary>What the player brings, on the host's and the joiner's views.</summary>
+    public Text?[] Bringing = new Text?[2];
+
+    /// <summary>The fighter this player brings: any character, the moves the save has unlocked.</summary>
+    public VersusSide? Side { get; private set; }
+
     private NetMatch? match;
 
     /// <summary>The match being made, until the battle screen takes it.</summary>
     public NetMatch? Match => match;
 
-    /// <summary>The panel opens on the choice between hosting and joining.</summary>
+    /// <summary>The panel opens on the fighter's choice (fresh from the save) and the choice between hosting and joining.</summary>
+    public void Open()
+    {
+        Side = VersusSide.Online();
+        RefreshPick();
+        ShowChoice();
+    }
+
+    /// <summary>Row 0 is the character, rows 1 to 3 the attack, defence and big move.</summary>
+    public void Step(int iRow, int iBy)
+    {
+        Side?.Step(iRow, iBy);
+        RefreshPick();
+    }
+
+    private void RefreshPick()
+    {
+        VersusCtrler.Fill(PickTexts, Side);
+        if (Side == null)
+            return;
+        var line = $"出战：{Side.Name(0)}（{Side.Name(1)} / {Side.Name(2)} / {Side.Name(3)}）";
+        foreach (var t in Bringing)
+        {
+            if (t != null)
+                t.Content = line;
+        }
+    }
+
+    // The fighter chosen; the save's own when the panel was never opened through the menu.
+    private Proto.Fighter Fighter() => (Side ?? VersusSide.Online()).Fighter();
+
+    /// <summary>Back to the choice between hosting and joining; the fighter chosen stays.</summary>
     public void ShowChoice()
     {
         Drop();
@@ -56,13 +97,13 @@ public sealed class OnlineCtrler : Behaviour
         ShellKit.Show(HostView, true);
         try
         {
-            match = Open(NetAddress.DefaultPort);
+            match = Listen(NetAddress.DefaultPort);
         }
         catch (SocketException)
         {
             try
             {
-                match = Open(0);
+                match = Listen(0);
             }
             catch (SocketException e)
             {
@@ -76,7 +117,7 @@ public sealed class OnlineCtrler : Behaviour
         SetStatus(NetTexts.Waiting);
     }
 
-    private NetMatch Open(int iPort) => NetMatch.Host(iPort, new NetOptions(), MainCtrler.PlayerFighter(), TableHash.Compute(), Host.Log);
+    private NetMatch Listen(int iPort) => NetMatch.Host(iPort, new NetOptions(), Fighter(), TableHash.Compute(), Host.Log);
 
     /// <summary>Joins the match at the address typed in.</summary>
     public void StartJoin()
@@ -90,7 +131,7 @@ public sealed class OnlineCtrler : Behaviour
         }
         try
         {
-            match = NetMatch.Join(NetAddress.Parse(text), new NetOptions(), MainCtrler.PlayerFighter(), TableHash.Compute(), Host.Log);
+            match = NetMatch.Join(NetAddress.Parse(text), new NetOptions(), Fighter(), TableHash.Compute(), Host.Log);
             SetStatus(NetTexts.Connecting);
         }
         catch (Exception e) when (e is FormatException or SocketException or ArgumentException)

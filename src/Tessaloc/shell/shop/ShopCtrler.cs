@@ -42,9 +42,9 @@ public class ShopCtrler : Behaviour
     private BtnBaseCtrler? onSelBtn;
     private MoveItem? onSelMove;
     private LittleItem? onSelItem;
-    private static readonly int[] allAtks = [1000, 1001, 1002];
-    private static readonly int[] allDefs = [2000, 2001, 2002];
-    private static readonly int[] allBigs = [3000, 3001, 3002];
+    private static readonly IReadOnlyList<int> allAtks = UnlockableMoves.Attacks;
+    private static readonly IReadOnlyList<int> allDefs = UnlockableMoves.Defences;
+    private static readonly IReadOnlyList<int> allBigs = UnlockableMoves.BigMoves;
     private IReadOnlyList<int> loadingNow = [];
     private readonly List<MoveItem> loadedMoves = [];
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Proto;
 using Tessaloc;
 using Tessaloc.Platform;
@@ -36,13 +35,7 @@ public sealed class VersusCtrler : Behaviour
     /// <summary>Row 0 is the character, rows 1 to 3 the attack, defence and big move.</summary>
     public void Step(bool iBlue, int iRow, int iBy)
     {
-        var side = iBlue ? BlueSide : RedSide;
-        if (side == null)
-            return;
-        if (iRow == 0)
-            side.StepChara(iBy);
-        else
-            side.StepMove(iRow - 1, iBy);
+        (iBlue ? BlueSide : RedSide)?.Step(iRow, iBy);
         Refresh();
     }
 
@@ -68,18 +61,17 @@ public sealed class VersusCtrler : Behaviour
         Fill(RedTexts, RedSide);
     }
 
-    private static void Fill(Text?[] iTexts, VersusSide? iSide)
+    /// <summary>The rows of a picker column: the character's and the three moves' names.</summary>
+    public static void Fill(Text?[] iTexts, VersusSide? iSide)
     {
         if (iSide == null)
             return;
-        string[] heads = ["角色", "攻招", "防招", "绝招"];
         for (int row = 0; row < 4; row++)
         {
-            if (iTexts[row] is not { } t)
-                continue;
-            string name = row == 0 ? CharaConfigMgr.Instance.Get(iSide.Chara)?.Name ?? iSide.Chara.ToString(CultureInfo.InvariantCulture)
-                : MoveConfigMgr.Instance.Get(iSide.Move(row - 1))?.Name ?? "—";
-            t.Content = heads[row] + "：" + name;
+            if (iTexts[row] is { } t)
+                t.Content = RowHeads[row] + "：" + iSide.Name(row);
         }
     }
+
+    private static readonly string[] RowHeads = ["角色", "攻招", "防招", "绝招"];
 }

@@ -30,10 +30,17 @@ public sealed class VersusSide
     }
 
     /// <summary>The first player: character 1 with the moves the save has unlocked, starting from the shop's choices.</summary>
-    public static VersusSide FromSave()
+    public static VersusSide FromSave() => Saved([1]);
+
+    /// <summary>A player over the network: any shipped character, with the moves the save has
+    /// unlocked (the other machine refuses any other), starting from character 1 and the shop's choices.</summary>
+    public static VersusSide Online() => Saved(CharaConfigMgr.Instance.GetAllIDs());
+
+    private static VersusSide Saved(List<int> iCharas)
     {
-        var side = new VersusSide([1], (id, _) => CmnFuncUI.CheckMoveLock(id));
+        var side = new VersusSide(iCharas, (id, _) => UnlockableMoves.Contains(id) && CmnFuncUI.CheckMoveLock(id));
         var saved = MainCtrler.PlayerFighter();
+        side.chara = Math.Max(0, iCharas.IndexOf((int)saved.Id));
         side.Start([saved.SAttack, saved.SDefense, saved.SBigMove]);
         return side;
     }
@@ -74,12 +81,26 @@ public sealed class VersusSide
         Start([0, 0, 0]);
     }
 
+    /// <summary>A picker's row: 0 steps the character, 1 to 3 the attack, defence and big move.</summary>
+    public void Step(int iRow, int iBy)
+    {
+        if (iRow == 0)
+            StepChara(iBy);
+        else
+            StepMove(iRow - 1, iBy);
+    }
+
     public void StepMove(int iSlot, int iBy)
     {
         var list = moves[iSlot];
         if (list.Count > 0)
             at[iSlot] = (at[iSlot] + iBy % list.Count + list.Count) % list.Count;
     }
+
+    /// <summary>The name of row 0 (the character) or of the move of row 1 to 3.</summary>
+    public string Name(int iRow) => iRow == 0
+        ? CharaConfigMgr.Instance.Get(Chara)?.Name ?? Chara.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        : MoveConfigMgr.Instance.Get(Move(iRow - 1))?.Name ?? "—";
 
     public Fighter Fighter() => new()
     {
