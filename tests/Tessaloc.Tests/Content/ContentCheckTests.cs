@@ -43,13 +43,7 @@ public sealed class ContentCheckTests
         Assert.Contains(report.Violations, v => v.Contains(iExpected, StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void An_empty_table_is_named()
-    {
-        using var broken = new BrokenTables();
-        File.WriteAllText(Path.Combine(broken.Root, "CSV", "Buff.csv"), "");
-        Assert.Contains("Buff.csv: the table is empty", TestContent.Validate(broken.Root).Violations);
-    }
+    // Whole table files that are broken (empty, not UTF-8, a line short …) are the corpus of broken files.
 
     [Fact]
     public void Every_violation_of_every_table_comes_at_once()

@@ -16,12 +16,11 @@ public sealed class FontFileCheckTest
     [InlineData("TessalocSymbols-Regular.ttf")]
     public void The_shipped_fonts_pass(string iName) => Assert.Null(FontFileCheck.Problem(Shipped(iName)));
 
+    // Damage that needs no shipped font to make (empty, text, a directory alone …) is in the corpus
+    // of broken files; these are made from the shipped font.
     public static TheoryData<string> Damage => new()
     {
-        "empty",
         "truncated to half",
-        "truncated to its directory",
-        "text",
         "table past the end",
         "glyph index past the glyphs",
         "zero glyphs",
@@ -34,10 +33,7 @@ public sealed class FontFileCheckTest
         var font = Shipped("TessalocSymbols-Regular.ttf");
         byte[] bad = iDamage switch
         {
-            "empty" => [],
             "truncated to half" => font[..(font.Length / 2)],
-            "truncated to its directory" => font[..200],
-            "text" => "this is not a font at all, just words"u8.ToArray(),
             "table past the end" => WithTable(font, "glyf", (offset, length) => (offset, length + 100_000)),
             "glyph index past the glyphs" => WithTable(font, "loca", (offset, length) => (offset + length - 8, length)),
             _ => Patched(font, "maxp", 4, 0),

@@ -107,18 +107,8 @@ public sealed class GuardedFileTest : IDisposable
         Assert.Equal("文件过大", problem.PlayerText);
     }
 
-    [Theory]
-    [InlineData("broken.png", "not a picture", ResourceKind.Picture, "不是有效的图片文件")]
-    [InlineData("empty.png", "", ResourceKind.Picture, "不是有效的图片文件")]
-    [InlineData("empty.mp3", "", ResourceKind.Sound, "不是有效的声音文件")]
-    [InlineData("text.wav", "RIFF and then nothing", ResourceKind.Sound, "不是有效的声音文件")]
-    public void BytesThatDoNotDecodeAreRefusedWithAReasonToShow(string iName, string iContent, ResourceKind iKind, string iShown)
-    {
-        var file = Write(iName, System.Text.Encoding.UTF8.GetBytes(iContent));
-        var problem = Resources.CheckFile(file, iKind);
-        Assert.Equal(FileProblemKind.DoesNotDecode, problem!.Problem);
-        Assert.Equal(iShown, problem.PlayerText);
-    }
+    // Bytes that do not decode (empty, text, a header and nothing after it …) are the corpus of
+    // broken files, each with the reason the player is shown (Corpus/BrokenFilesCorpusTests).
 
     [Fact]
     public void APictureWiderThanTheCapIsRefusedBeforeDecoding()

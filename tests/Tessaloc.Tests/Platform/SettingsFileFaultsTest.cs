@@ -12,16 +12,7 @@ public sealed class SettingsFileFaultsTest : IDisposable
 
     private string File(string iName) => Path.Combine(dir, iName);
 
-    [Fact]
-    public void A_file_with_a_byte_order_mark_is_read_not_reset()
-    {
-        System.IO.File.WriteAllBytes(File(SettingsStore.FileName), [0xEF, 0xBB, 0xBF, .. "{\"Coin_Now\": 1234, \"Bag_Items\": \"/700\"}"u8]);
-        var store = new SettingsStore(dir, log);
-        Assert.Equal(1234, store.GetInt("Coin_Now"));
-        Assert.Equal("/700", store.GetString("Bag_Items"));
-        Assert.Empty(Directory.GetFiles(dir, "*.corrupt-*"));
-        Assert.Null(store.Problem);
-    }
+    // Files with bad bytes (a byte-order mark, not UTF-8, cut short …) are in the corpus of broken files.
 
     [Fact]
     public void A_folder_where_the_file_should_be_keeps_the_settings_in_memory_and_touches_nothing()

@@ -73,26 +73,8 @@ public sealed class SettingsStoreTest : IDisposable
         Assert.Equal(160, Open().GetInt("Coin_Now"));
     }
 
-    [Theory]
-    [InlineData("{\"Coin_Now\": 30")]
-    [InlineData("")]
-    [InlineData("[1, 2]")]
-    [InlineData("\0\0\0\0")]
-    public void AnUnreadableFileIsMovedAsideAndTheBackupTakesOver(string garbage)
-    {
-        var s = Open();
-        s.SetInt("Coin_Now", 10);
-        s.SetInt("Coin_Now", 20);
-        File.WriteAllText(Main, garbage);
-
-        var after = Open();
-
-        Assert.Equal(10, after.GetInt("Coin_Now"));
-        var aside = Directory.GetFiles(dir, SettingsStore.FileName + ".corrupt-*");
-        Assert.Single(aside);
-        Assert.Equal(garbage, File.ReadAllText(aside[0]));
-        Assert.True(log.Contains("could not be read"));
-    }
+    // A file that cannot be read is moved aside and the backup takes over: each kind of such file is
+    // a case of the corpus of broken files (Corpus/BrokenFilesCorpusTests).
 
     [Fact]
     public void WithBothFilesUnreadableTheGameStartsFromDefaultsAndKeepsBoth()

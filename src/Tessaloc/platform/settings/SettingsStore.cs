@@ -161,6 +161,13 @@ public sealed class SettingsStore
                 json = json[3..];
             }
 
+            // The parser checks the bytes only when a text is taken out of them, and then throws
+            // what no caller expects; a file that is not UTF-8 is unreadable like any other.
+            if (!System.Text.Unicode.Utf8.IsValid(json.Span))
+            {
+                throw new JsonException("the file is not UTF-8 text");
+            }
+
             using var doc = JsonDocument.Parse(json);
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
