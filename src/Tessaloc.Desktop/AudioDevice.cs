@@ -1,4 +1,5 @@
 using Microsoft.Xna.Framework.Audio;
+using Tessaloc.Platform;
 
 namespace Tessaloc.Desktop;
 

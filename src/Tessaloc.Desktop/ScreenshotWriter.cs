@@ -1,5 +1,6 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Tessaloc.Platform;
 
 namespace Tessaloc.Desktop;
 
@@ -18,9 +19,6 @@ internal static class ScreenshotWriter
         string? dir = Path.GetDirectoryName(Path.GetFullPath(file));
         if (!string.IsNullOrEmpty(dir))
             Directory.CreateDirectory(dir);
-        string temp = file + ".tmp";
-        using (var stream = File.Create(temp))
-            opaque.SaveAsPng(stream, target.Width, target.Height);
-        File.Move(temp, file, overwrite: true);
+        AtomicFile.Write(file, stream => opaque.SaveAsPng(stream, target.Width, target.Height));
     }
 }

@@ -1,4 +1,5 @@
 using StbImageSharp;
+using Tessaloc.Platform;
 
 namespace Tessaloc.Desktop;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Tessaloc;
 using Tessaloc.Platform;
@@ -52,9 +51,7 @@ public class MoveChecker : Behaviour
     {
         if (source == null)
             return StopTips;
-        return "<color=#FF5F64>" + source.Cfg.OneWord + "</color>\n\n蓄力：<color=#60FF6B>" + TimeText.Seconds(source.PrepareTime)
-            + "</color>秒\u00A0\u00A0\u00A0\u00A0疲劳：<color=#60FF6B>" + TimeText.Seconds(source.TiredTime)
-            + "</color>秒\n消耗气：<color=#60FF6B>" + source.Qi.ToString(CultureInfo.InvariantCulture) + "</color>点\n\n" + source.RealDes;
+        return MoveText.Details(source.Cfg.OneWord, source.PrepareTime, source.TiredTime, source.Qi, source.RealDes);
     }
 
     /// <summary>What the tip adds after the move's own text (a move button: its keys); nothing here.</summary>

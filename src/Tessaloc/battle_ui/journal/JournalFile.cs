@@ -99,9 +99,8 @@ public static class JournalFile
     }
 
     /// <summary>
-    /// Writes a journal file atomically, as the settings are written: a temporary file beside it,
-    /// flushed to disk, then renamed over the old one, so a half-written journal never replaces a
-    /// good one.
+    /// Writes a journal file atomically (<see cref="AtomicFile"/>), so a half-written journal never
+    /// replaces a good one.
     /// </summary>
     /// <exception cref="JournalException">The journal could not be read back: out of bounds or too long.</exception>
     /// <exception cref="IOException">The file cannot be written.</exception>
@@ -113,33 +112,6 @@ public static class JournalFile
         var bytes = Encode(iJournal);
         if (bytes.Length > MaxFileBytes)
             throw new JournalException(JournalFault.Damaged, $"the journal takes {bytes.Length} bytes, more than a battle journal may hold ({MaxFileBytes} bytes); not written");
-        var full = Path.GetFullPath(iPath);
-        var temp = full + ".tmp";
-        try
-        {
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, full, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temp);
-            throw;
-        }
-    }
-
-    private static void TryDelete(string iPath)
-    {
-        try
-        {
-            File.Delete(iPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The temporary file stays behind; the next write replaces it.
-        }
+        AtomicFile.Write(iPath, bytes);
     }
 }

@@ -60,22 +60,7 @@ public sealed class SettingsStore
     /// The settings folder the desktop uses unless told otherwise: <c>$XDG_CONFIG_HOME/tessaloc</c>,
     /// else <c>~/.config/tessaloc</c>.
     /// </summary>
-    public static string DefaultDirectory()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        if (!string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg))
-        {
-            return System.IO.Path.Combine(xdg, "tessaloc");
-        }
-
-        var home = Environment.GetEnvironmentVariable("HOME");
-        if (string.IsNullOrEmpty(home))
-        {
-            home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
-        }
-
-        return System.IO.Path.Combine(home, ".config", "tessaloc");
-    }
+    public static string DefaultDirectory() => System.IO.Path.Combine(UserDirectories.Config(), "tessaloc");
 
     public bool HasKey(string key) => values.ContainsKey(key);
 

@@ -49,11 +49,7 @@ public class MoveItem : GridViewItem
         var move = MoveConfigMgr.Instance.Get(source);
         if (move is null)
             return "";
-        return move.Name + "\n<size=30><color=#FF5F64>" + move.OneWord
-            + "</color>\n\n蓄力：<color=#60FF6B>" + TimeText.Seconds(move.PTime)
-            + "</color>秒\u00A0\u00A0\u00A0\u00A0疲劳：<color=#60FF6B>" + TimeText.Seconds(move.TTime)
-            + "</color>秒\n消耗气：<color=#60FF6B>" + move.Qi.ToString(System.Globalization.CultureInfo.InvariantCulture)
-            + "</color>点\n\n" + move.Description + "</size>";
+        return move.Name + "\n<size=30>" + MoveText.Details(move.OneWord, move.PTime, move.TTime, move.Qi, move.Description) + "</size>";
     }
 
     public static string? PicturePath(int iMoveID) => iMoveID switch

@@ -208,11 +208,7 @@ public class StageCtrler : GridViewItem
         ShowTip(iObj, move.Name, MoveTipText(move));
     }
 
-    public static string MoveTipText(MoveConfig iMove) =>
-        "<color=#FF5F64>" + iMove.OneWord + "</color>\n\n蓄力：<color=#60FF6B>" + TimeText.Seconds(iMove.PTime)
-        + "</color>秒\u00A0\u00A0\u00A0\u00A0疲劳：<color=#60FF6B>" + TimeText.Seconds(iMove.TTime)
-        + "</color>秒\n消耗气：<color=#60FF6B>" + iMove.Qi.ToString(CultureInfo.InvariantCulture)
-        + "</color>点\n\n" + iMove.Description;
+    public static string MoveTipText(MoveConfig iMove) => MoveText.Details(iMove.OneWord, iMove.PTime, iMove.TTime, iMove.Qi, iMove.Description);
 
     public void CloseTips() => tips?.CloseTips();
 

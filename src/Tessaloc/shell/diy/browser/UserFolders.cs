@@ -8,28 +8,15 @@ public static class UserFolders
 {
     public const string FileName = "user-dirs.dirs";
 
-    /// <summary>The home folder: <c>$HOME</c>, else the system's idea of it.</summary>
-    public static string Home()
-    {
-        var home = Environment.GetEnvironmentVariable("HOME");
-        return string.IsNullOrEmpty(home) || !Path.IsPathRooted(home)
-            ? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify)
-            : home;
-    }
-
     /// <summary>The folder the browser opens first for <paramref name="iKind"/>: the desktop's pictures or music folder when it exists, else home.</summary>
-    public static string Start(ResourceKind iKind) => Start(iKind, Home(), Environment.GetEnvironmentVariable("XDG_CONFIG_HOME"));
+    public static string Start(ResourceKind iKind) => Start(iKind, UserDirectories.Home(), Environment.GetEnvironmentVariable("XDG_CONFIG_HOME"));
 
     /// <summary>The same for a given home and <c>XDG_CONFIG_HOME</c> (null or relative: <c>home/.config</c>).</summary>
     public static string Start(ResourceKind iKind, string iHome, string? iConfigHome)
     {
-        var home = iHome;
-        var config = iConfigHome;
-        if (string.IsNullOrEmpty(config) || !Path.IsPathRooted(config))
-            config = Path.Combine(home, ".config");
         var name = iKind == ResourceKind.Picture ? "XDG_PICTURES_DIR" : "XDG_MUSIC_DIR";
-        var dir = Read(Path.Combine(config, FileName), name, home);
-        return dir is not null && Directory.Exists(dir) ? dir : home;
+        var dir = Read(Path.Combine(UserDirectories.Config(iHome, iConfigHome), FileName), name, iHome);
+        return dir is not null && Directory.Exists(dir) ? dir : iHome;
     }
 
     /// <summary>

@@ -1,21 +1,21 @@
 using System.Globalization;
 using System.Text;
-using Tessaloc.Platform;
 
-namespace Tessaloc.Desktop;
+namespace Tessaloc.Platform;
 
 /// <summary>
 /// The error log file, kept beside the settings. Every line also goes to standard error, so a
-/// player who starts the game from a terminal sees it too. Writes never throw: a log that cannot
-/// be written must not be what takes the game down.
+/// player who starts the game from a terminal sees it too. Each entry is appended at once (the
+/// log is read after a crash, so nothing may sit in a buffer). Writes never throw: a log that
+/// cannot be written must not be what takes the game down.
 /// </summary>
-internal sealed class ErrorLog : ILog
+public sealed class ErrorLog : ILog
 {
     public const string FileName = "error.log";
 
-    // Once the log passes this size it is moved to error.log.1 and a new one begins, so a loop
-    // that logs every frame cannot fill the disk.
-    private const long MaxBytes = 1 << 20;
+    /// <summary>Once the log passes this size it is moved to "error.log.1" and a new one begins, so a
+    /// loop that logs every frame cannot fill the disk.</summary>
+    public const long MaxBytes = 1 << 20;
 
     private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
 

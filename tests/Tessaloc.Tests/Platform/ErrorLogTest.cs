@@ -2,7 +2,7 @@ using Tessaloc.Platform;
 
 namespace Tessaloc.Tests.Platform;
 
-public sealed class FileLogTest : IDisposable
+public sealed class ErrorLogTest : IDisposable
 {
     private readonly string dir = Directory.CreateTempSubdirectory("tessaloc-log-").FullName;
 
@@ -11,8 +11,8 @@ public sealed class FileLogTest : IDisposable
     [Fact]
     public void EntriesAreAppendedWithTheirStackAndALargeOldLogIsSetAside()
     {
-        var path = Path.Combine(dir, "sub", "error.log");
-        var log = new FileLog(path);
+        var folder = Path.Combine(dir, "sub");
+        var log = new ErrorLog(folder);
         try
         {
             throw new InvalidOperationException("boom");
@@ -23,15 +23,16 @@ public sealed class FileLogTest : IDisposable
         }
 
         log.Info("second");
+        var path = Path.Combine(folder, ErrorLog.FileName);
         var text = File.ReadAllText(path);
-        Assert.Contains("[Error] A button handler", text);
-        Assert.Contains("FileLogTest", text);
-        Assert.Contains("[Info] second", text);
+        Assert.Contains("error: A button handler", text);
+        Assert.Contains("ErrorLogTest", text);
+        Assert.Contains("info: second", text);
 
-        File.WriteAllText(path, new string('x', (int)FileLog.MaxStartSize + 1));
-        new FileLog(path).Info("fresh");
+        File.WriteAllText(path, new string('x', (int)ErrorLog.MaxBytes + 1));
+        new ErrorLog(folder).Info("fresh");
 
-        Assert.True(File.Exists(path + ".old"));
+        Assert.True(File.Exists(path + ".1"));
         Assert.DoesNotContain("xxx", File.ReadAllText(path));
     }
 }
