@@ -19,6 +19,7 @@ internal sealed class AudioDevice
 
     public static AudioDevice Open(ErrorLog log)
     {
+        AlsaQuiet.Install();
         try
         {
             SoundEffect.Initialize();
@@ -27,7 +28,9 @@ internal sealed class AudioDevice
         }
         catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException)
         {
-            log.Once("no-audio", $"no sound device, the game runs silent ({e.GetType().Name}: {e.Message})");
+            // MonoGame's message sends the reader to console output that we keep quiet (AlsaQuiet).
+            string why = e is NoAudioHardwareException ? e.GetType().Name : $"{e.GetType().Name}: {e.Message}";
+            log.Once("no-audio", $"no sound device, the game runs silent ({why})");
             return Silent;
         }
     }

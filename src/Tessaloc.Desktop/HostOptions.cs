@@ -13,6 +13,9 @@ internal sealed record HostOptions
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
     public bool FullScreen { get; init; }
+
+    /// <summary>--size was given: it wins over the window size the settings remember.</summary>
+    public bool SizeGiven { get; init; }
     public string? SettingsDir { get; init; }
     public string? ResourcesDir { get; init; }
     public string? ScreenshotFile { get; init; }
@@ -70,7 +73,7 @@ internal sealed record HostOptions
                     break;
                 case "--size":
                     var (w, h) = ParseSize(Value(args, ref i, arg));
-                    options = options with { Width = w, Height = h };
+                    options = options with { Width = w, Height = h, SizeGiven = true };
                     break;
                 case "--fullscreen":
                     options = options with { FullScreen = true };

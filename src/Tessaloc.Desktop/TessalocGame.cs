@@ -36,8 +36,7 @@ internal sealed class TessalocGame : Game
     private int frame;
     private int benchIndex;
     private int benchWarmUp;
-    private Point windowedSize;
-    private bool applyingSize;
+    private readonly WindowSizer window;
     private bool firstBuilt;
 
     public TessalocGame(HostOptions options, ErrorLog log, string resourceRoot, string settingsDir)
@@ -56,7 +55,7 @@ internal sealed class TessalocGame : Game
             HardwareModeSwitch = false,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
-        windowedSize = new Point(options.Width, options.Height);
+        window = new WindowSizer(this, graphics);
         IsFixedTimeStep = !options.IsBatch;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
         IsMouseVisible = true;
@@ -70,8 +69,7 @@ internal sealed class TessalocGame : Game
     protected override void Initialize()
     {
         if (options.FullScreen)
-            SetFullScreen(true);
-        Window.ClientSizeChanged += OnClientSizeChanged;
+            window.SetFullScreen(true);
         base.Initialize();
     }
 
@@ -83,8 +81,8 @@ internal sealed class TessalocGame : Game
         fonts = new GameFonts(resourceRoot, atlas.FirstPage, atlas.PictureSpace, log);
         batch = new QuadBatch(GraphicsDevice);
         renderer = new DrawListRenderer(batch, fonts, atlas);
-        var backend = new DesktopBackend(new DesktopGraphics(atlas), new DesktopAudio(audio, log), new DesktopFontMetrics(fonts));
-        var size = BackBufferSize();
+        var backend = new DesktopBackend(new DesktopGraphics(atlas), new DesktopAudio(audio, log), new DesktopFontMetrics(fonts), options.IsBatch ? null : window);
+        var size = window.BackBufferSize();
         host = new GameHost(backend, new GameHostOptions
         {
             ResourceRoot = resourceRoot,
@@ -94,6 +92,7 @@ internal sealed class TessalocGame : Game
             Log = log,
         });
         CmnFuncUI.Attach(host);
+        StartWindow(host);
         SceneCatalog.Register(host, GraphicsDevice);
         WindowIcon.Apply(Window.Handle, resourceRoot, log);
         inputWatch = SdlInputWatch.TryStart();
@@ -132,7 +131,7 @@ internal sealed class TessalocGame : Game
         bool toggle = inputWatch?.Drain(host.Input) ?? mouseFallback!.Poll(host.Input, IsActive);
         gamepads.Poll(host.Input, IsActive || options.IsBatch);
         if (toggle && !options.IsBatch)
-            SetFullScreen(!graphics.IsFullScreen);
+            ToggleFullScreen();
         float delta = options.IsBatch ? FrameStep : (float)gameTime.ElapsedGameTime.TotalSeconds;
         lastDrawList = host.RunFrame(delta);
         if (!firstBuilt)
@@ -152,7 +151,7 @@ internal sealed class TessalocGame : Game
             return;
         frame++;
         bool capture = captureTarget is not null && frame == options.Frames;
-        var size = BackBufferSize();
+        var size = window.BackBufferSize();
         if (capture)
             GraphicsDevice.SetRenderTarget(captureTarget);
         GraphicsDevice.Clear(Backdrop);
@@ -227,50 +226,30 @@ internal sealed class TessalocGame : Game
         }
     }
 
-    private void SetFullScreen(bool on)
+    /// <summary>
+    /// The player's settings at start: the volumes and battle keys, and the window as it was left
+    /// (unless the command line says otherwise); then the canvas follows the window.
+    /// </summary>
+    private void StartWindow(GameHost iHost)
     {
-        if (on == graphics.IsFullScreen)
-            return;
-        applyingSize = true;
-        if (on)
+        GameSettings.Load(iHost);
+        if (!options.IsBatch && !options.SizeGiven && !options.FullScreen)
         {
-            windowedSize = BackBufferSize();
-            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-            graphics.PreferredBackBufferWidth = mode.Width;
-            graphics.PreferredBackBufferHeight = mode.Height;
+            if (GameSettings.ReadWindowSize(iHost) is { } size)
+                window.SetWindowedSize(size.Width, size.Height);
+            if (GameSettings.ReadFullScreen(iHost))
+                window.SetFullScreen(true);
         }
-        else
-        {
-            graphics.PreferredBackBufferWidth = windowedSize.X;
-            graphics.PreferredBackBufferHeight = windowedSize.Y;
-        }
-        graphics.IsFullScreen = on;
-        graphics.ApplyChanges();
-        applyingSize = false;
-        host?.SetScreenSize(BackBufferSize().X, BackBufferSize().Y);
+        window.Attach(iHost);
     }
 
-    private void OnClientSizeChanged(object? sender, EventArgs e)
+    /// <summary>F11 or Alt+Enter: the other of window and full screen, remembered for the next start.</summary>
+    private void ToggleFullScreen()
     {
-        if (applyingSize)
-            return;
-        var bounds = Window.ClientBounds;
-        if (bounds.Width <= 0 || bounds.Height <= 0)
-            return; // minimised
-        if (!graphics.IsFullScreen && (bounds.Width != graphics.PreferredBackBufferWidth || bounds.Height != graphics.PreferredBackBufferHeight))
-        {
-            applyingSize = true;
-            graphics.PreferredBackBufferWidth = bounds.Width;
-            graphics.PreferredBackBufferHeight = bounds.Height;
-            graphics.ApplyChanges();
-            applyingSize = false;
-        }
-        host?.SetScreenSize(BackBufferSize().X, BackBufferSize().Y);
+        window.SetFullScreen(!window.IsFullScreen);
+        if (host is not null)
+            GameSettings.SaveWindow(host, window.IsFullScreen, window.WindowedSize);
     }
-
-    private Point BackBufferSize() =>
-        new(GraphicsDevice?.PresentationParameters.BackBufferWidth ?? graphics.PreferredBackBufferWidth,
-            GraphicsDevice?.PresentationParameters.BackBufferHeight ?? graphics.PreferredBackBufferHeight);
 
     private void OpenReplay()
     {

@@ -39,7 +39,7 @@ public static class DevLayout
     public static Image Backdrop(Element scene, Rgba colour)
     {
         var image = Solid(scene, "Backdrop", new DevRect(0, 0, scene.Size.X, scene.Size.Y), colour);
-        image.Element.Add<FillParent>();
+        image.Element.Add<ScreenCover>();
         return image;
     }
 

@@ -107,11 +107,7 @@ internal static class NetRunner
 
         string? journal = null;
         if (iMatch.End == NetEnd.Desync)
-        {
-            Directory.CreateDirectory(iSettings.JournalDir);
-            journal = Path.Combine(iSettings.JournalDir, $"desync-{battle.RandSeed}-{role}.journal");
-            JournalFile.Write(journal, recorder.Journal);
-        }
+            journal = KeepBothJournals(iMatch, recorder, iSettings.JournalDir, $"desync-{battle.RandSeed}-{role}");
         var winner = iMatch.End switch
         {
             NetEnd.PeerLeft or NetEnd.PeerLost => iMatch.IsHost ? Winner.Blue : Winner.Red,
@@ -122,6 +118,36 @@ internal static class NetRunner
         return new NetOutcome(role, winner, iMatch.End, iMatch.EndText, battle.RandSeed, ui.EventHash, ui.TickCount,
             ui.OrdinaryHash.Count + ui.ImmediateHash.Count, ui.TimeCount, ui.StalledFrames, iMatch.MaxDelayUsed,
             iMatch.RoundTripMs, session.HashesCompared, journal);
+    }
+
+    // After a desync: this side's journal, and the other side's once its copy has come (a few
+    // seconds at most), so each machine keeps both. Returns the path of this side's.
+    private static string KeepBothJournals(NetMatch iMatch, JournalRecorder iRecorder, string iFolder, string iName)
+    {
+        Directory.CreateDirectory(iFolder);
+        var mine = Path.Combine(iFolder, iName + ".journal");
+        JournalFile.Write(mine, iRecorder.Journal);
+        iMatch.SendJournal(JournalFile.Encode(iRecorder.Journal));
+        var wait = Stopwatch.StartNew();
+        while (iMatch.PeerJournal == null && wait.ElapsedMilliseconds < 5000)
+        {
+            iMatch.Poll();
+            Thread.Sleep(2);
+        }
+        if (iMatch.PeerJournal is { } theirs)
+        {
+            try
+            {
+                // Checked as any journal file is before it goes to disk under our own name.
+                JournalFile.Write(Path.Combine(iFolder, iName + "-peer.journal"), JournalFile.Decode(theirs, "the other machine's journal"));
+            }
+            catch (JournalException e)
+            {
+                Console.Error.WriteLine($"the other machine's journal is not kept: {e.Message}");
+            }
+        }
+        iMatch.Linger(2000);
+        return mine;
     }
 
     // The side's pick: the first effect of the pool, in pool order, that it may take now.

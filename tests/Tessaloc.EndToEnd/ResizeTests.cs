@@ -24,10 +24,12 @@ public sealed class ResizeTests
         var shot = WindowCapture.WaitFor(display, window,
             s => s.Width == width && s.Height == height && Near(s[width - 3, 2], night) && Near(s[2, height - 3], night) && Near(s[width - 3, height - 3], night),
             $"the backdrop over all of {width}×{height}");
-        // The button keeps its size in canvas units, so its pixel size follows the new scale.
+        // The button keeps its size in canvas units, so its pixel size follows the new scale; the
+        // 1920 × 960 layout sits in the middle of a taller canvas.
         float scale = (float)width / height > 2f ? height / 960f : width / 1920f;
+        float below = (height / scale - 960f) / 2f;
         int expected = (int)MathF.Round(ClickScene.ButtonRect.Width * scale);
-        int y = height - (int)MathF.Round((ClickScene.ButtonRect.Y + 30) * scale); // below the label
+        int y = height - (int)MathF.Round((ClickScene.ButtonRect.Y + 30 + below) * scale); // below the label
         int seen = 0;
         for (int x = 0; x < width; x++)
             if (Near(shot[x, y], Bytes(DevPalette.ButtonIdle)))

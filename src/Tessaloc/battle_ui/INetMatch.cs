@@ -30,6 +30,12 @@ public interface INetMatch
     /// <summary>What the player reads about the end.</summary>
     string EndText { get; }
 
+    /// <summary>After a desync, the other machine's journal file once its copy has come whole.</summary>
+    byte[]? PeerJournal { get; }
+
+    /// <summary>After a desync, sends this machine's journal file to the other one.</summary>
+    void SendJournal(byte[] iFile);
+
     /// <summary>The local player leaves: the other one is told and wins.</summary>
     void Leave();
 

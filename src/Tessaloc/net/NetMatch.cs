@@ -298,7 +298,8 @@ public sealed partial class NetMatch : INetMatch, IDisposable
 
     private void OnReceive(NetPeer iPeer, NetPacketReader iReader, byte iChannel, DeliveryMethod iMethod)
     {
-        if (iPeer != peer || State == NetMatchState.Over)
+        // After a desync the two machines still swap their journals; nothing else is heard then.
+        if (iPeer != peer || (State == NetMatchState.Over && End != NetEnd.Desync))
             return;
         try
         {
@@ -314,10 +315,15 @@ public sealed partial class NetMatch : INetMatch, IDisposable
                 case Envelope.BodyOneofCase.Resume:
                     ReceiveResume(message.Resume);
                     break;
+                case Envelope.BodyOneofCase.Journal:
+                    ReceiveJournal(message.Journal);
+                    break;
                 case Envelope.BodyOneofCase.Leave:
                     EndWith(NetEnd.PeerLeft, NetTexts.PeerLeft, "network: the other player left the match; the local player wins");
                     break;
                 default:
+                    if (State == NetMatchState.Over)
+                        break;
                     if (Session == null)
                         throw new PeerFaultException($"a {message.BodyCase} message before the battle was set");
                     Session.Receive(message);
@@ -414,7 +420,10 @@ public sealed partial class NetMatch : INetMatch, IDisposable
     private void Fail(NetEnd iEnd, string iWhy)
     {
         // The reason is our own text: numbers we parsed, never the peer's bytes.
-        EndWith(iEnd, NetTexts.BadMessage, $"network: the other machine sent a bad message ({iWhy}); the match ends");
+        string line = $"network: the other machine sent a bad message ({iWhy}); the match ends";
+        if (State == NetMatchState.Over)
+            log.Error(line);
+        EndWith(iEnd, NetTexts.BadMessage, line);
         peer?.Disconnect();
     }
 

@@ -34,6 +34,12 @@ public static class NetProtocol
     /// <summary>Bytes of the match token that lets a player come back after a lost connection.</summary>
     public const int SessionBytes = 16;
 
+    /// <summary>Bytes of journal in one piece of a journal's copy (a piece stays within <see cref="MaxMessageBytes"/>).</summary>
+    public const int JournalChunkBytes = 400;
+
+    /// <summary>Pieces a journal's copy may have: 1.6 MB, far more than a battle's journal.</summary>
+    public const int MaxJournalChunks = 4096;
+
     /// <summary>Longest game version text we accept or show.</summary>
     public const int MaxVersionChars = 64;
 }

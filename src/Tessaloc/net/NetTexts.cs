@@ -11,7 +11,7 @@ public static class NetTexts
     public const string PeerLeft = "对方退出了对战，你获胜！";
     public const string LeftHere = "你退出了对战";
     public const string PeerLost = "对方已断开连接，你获胜！";
-    public const string Desync = "双方对战数据不一致，对战中止（本局记录已保存）";
+    public const string Desync = "双方对战数据不一致，对战中止（双方记录已保存）";
     public const string BadMessage = "对方发来的数据有误，对战中止";
     public const string Unreachable = "无法连接到对方";
     public const string OtherTables = "对方的数据表与本机不同，无法对战";

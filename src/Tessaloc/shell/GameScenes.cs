@@ -20,11 +20,22 @@ public static class GameScenes
     /// <summary>What is wrong with the game's tables, opened at start instead of the menu when the content check fails.</summary>
     public const string DataError = DataErrorScene.Name;
 
+    /// <summary>The battle screen with the settings panel its pause opens.</summary>
+    public static void BuildBattle(Element scene)
+    {
+        BattleScene.Build(scene);
+        if (scene.Get<BattleCtrler>() is { } battle && scene.Host is { } host)
+        {
+            var settings = SettingsLayout.Build(host, scene);
+            battle.AttachSettings(settings.Element, settings.Open);
+        }
+    }
+
     public static void Register(SceneManager scenes)
     {
         scenes.Register(MainMenu, MainMenuScene.Build);
         scenes.Register(Customise, scene => MainMenuScene.Build(scene, "DIY"));
-        scenes.Register(Battle, BattleScene.Build);
+        scenes.Register(Battle, BuildBattle);
         scenes.Register(Replay, ReplayScene.Build);
         scenes.Register(DataError, DataErrorScene.Build);
     }

@@ -21,6 +21,20 @@ public static class ShellKit
     public static Image Picture(Element iElement, GameHost iHost, string iPath, Rgba? iColour = null) =>
         TemplateKit.Picture(iElement, Art(iHost, iPath), iColour);
 
+    /// <summary>
+    /// A modal layer's dimmer: a first child in <paramref name="iColour"/> over the whole screen
+    /// (beyond the layout where the window is taller or wider), taking the pointer.
+    /// </summary>
+    public static Image Dimmer(Element iLayer, Rgba iColour) => TemplateKit.Dimmer(iLayer, iColour);
+
+    /// <summary>A screen's background picture, scaled up (never stretched) to cover the whole window.</summary>
+    public static Image Backdrop(Element iParent, string iName, GameHost iHost, string iPath, Rgba? iColour = null)
+    {
+        var e = TemplateKit.Fill(iParent, iName);
+        e.Add(new ScreenCover { ByScale = true });
+        return Picture(e, iHost, iPath, iColour);
+    }
+
     /// <summary>A solid colour over the whole element that takes the pointer (a modal backdrop).</summary>
     public static Image Solid(Element iElement, Rgba iColour)
     {

@@ -97,7 +97,8 @@ public sealed class MoveControlTests
         var tip = stage.Tips.tips;
         Assert.NotNull(tip);
         Assert.Equal("撤招", tip!.Title!.Content);
-        Assert.Equal(MoveChecker.StopTips, tip.Content!.Content);
+        Assert.StartsWith(MoveChecker.StopTips, tip.Content!.Content);
+        Assert.EndsWith("按键：<color=#FFE05F>空格 / 4</color>", tip.Content.Content);
         Assert.False(stage.Tips.BtnClose?.ActiveSelf ?? false);
 
         stage.Headless.MoveTo(new Vector2(900f, 900f));

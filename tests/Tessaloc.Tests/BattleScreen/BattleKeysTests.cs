@@ -184,4 +184,65 @@ public sealed class BattleKeysTests
         s.Headless.Tap(Key.Down);
         Assert.NotNull(s.Host.Focus.Current);
     }
+
+    [Fact]
+    public void AReboundKeyPressesItsMoveAndTheOldOneNoLonger()
+    {
+        try
+        {
+            var map = BattleKeys.Defaults();
+            Assert.True(map.Rebind(BattleAction.Attack, 0, InputControl.Keyboard(Key.F), out _));
+            BattleKeys.Use(map);
+            var s = new BattleStage().Started();
+            Press(s, Key.J);
+            Assert.Null(s.Engine.Blue.Moving);
+            Press(s, Key.F);
+            Assert.Same(s.Engine.Blue.MAtk, s.Engine.Blue.Moving);
+        }
+        finally
+        {
+            BattleKeys.ResetForTests();
+        }
+    }
+
+    [Fact]
+    public void TheMoveButtonsTipNamesTheKeysThatPressIt()
+    {
+        try
+        {
+            var map = BattleKeys.Defaults();
+            map.Rebind(BattleAction.Defence, 1, InputControl.Keyboard(Key.G), out _);
+            BattleKeys.Use(map);
+            var s = new BattleStage().Started();
+            s.Ctrler.BDef!.ShowTips(true);
+            Assert.EndsWith("按键：<color=#FFE05F>K / G</color>", s.Ctrler.Tips!.tips!.Content!.Content);
+        }
+        finally
+        {
+            BattleKeys.ResetForTests();
+        }
+    }
+
+    [Fact]
+    public void ThePausesSettingsOpenOverItAndNeitherPauseKeyResumesTheFightBehindThem()
+    {
+        var s = new BattleStage(iAsTheGame: true).Started();
+        Press(s, Key.P);
+        var button = s.Ctrler.PausePanel!.FindChild("BtnSettings")!;
+        Assert.True(button.ActiveSelf);
+        s.Headless.Click(button);
+        Assert.True(s.Ctrler.DialogOpen);
+
+        Press(s, Key.P);
+        s.Headless.Tap(GamepadButton.Start);
+        Assert.True(s.UI.BattlePause);
+        Assert.True(s.Ctrler.DialogOpen);
+
+        // Escape closes the settings, back to the pause; again, back to the fight.
+        Press(s, Key.Escape);
+        Assert.False(s.Ctrler.DialogOpen);
+        Assert.True(s.Ctrler.PausePanel.ActiveSelf);
+        Press(s, Key.Escape);
+        Assert.False(s.UI.BattlePause);
+    }
 }

@@ -10,7 +10,7 @@ namespace Tessaloc.Tests.BattleScreen;
 /// </summary>
 internal sealed class BattleStage
 {
-    public BattleStage(uint iStage = 2002, uint iSeed = 11, EngineType iType = EngineType.SingleBattle, bool iLaunch = true, uint[]? iItems = null, bool iFixtureTables = false, string? iSettingsDir = null)
+    public BattleStage(uint iStage = 2002, uint iSeed = 11, EngineType iType = EngineType.SingleBattle, bool iLaunch = true, uint[]? iItems = null, bool iFixtureTables = false, string? iSettingsDir = null, bool iAsTheGame = false)
     {
         // The test fixtures' tables where a case needs their exact content; the game's own otherwise.
         if (iFixtureTables)
@@ -31,7 +31,7 @@ internal sealed class BattleStage
         BaseUIEngine.EgType = iType;
         BaseUIEngine.BtlInput = iLaunch ? Input(iStage, iSeed, iItems ?? []) : null;
         Scene = iLaunch
-            ? Headless.LoadScene(BattleScene.Name, BattleScene.Build)
+            ? Headless.LoadScene(BattleScene.Name, iAsTheGame ? GameScenes.BuildBattle : BattleScene.Build)
             : Headless.LoadScene(BattleScene.Name, s => { CmnFuncUI.Attach(s.Host!); BattleScene.Layout(s.Host!, s).SetUp(); });
         Ctrler = Scene.GetRequired<BattleCtrler>();
         Ctrler.StrictPresentation = true;

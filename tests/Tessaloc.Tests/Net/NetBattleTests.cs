@@ -111,12 +111,17 @@ public class NetBattleTests
             Assert.Equal(NetEnd.Desync, join.End);
             Assert.Equal(Winner.None, host.Winner);
             Assert.InRange(host.Ticks, 50, 50 + 2 * NetProtocol.HashInterval + NetProtocol.MaxAheadTicks);
+            // Each side keeps its own journal and the other side's copy.
             foreach (var journal in new[] { host.Journal, join.Journal })
             {
                 Assert.NotNull(journal);
-                Assert.True(JournalFile.Read(journal!).Entries.Count > 0);
+                var own = JournalFile.Read(journal!);
+                var peer = JournalFile.Read(journal!.Replace(".journal", "-peer.journal", StringComparison.Ordinal));
+                Assert.True(own.Entries.Count > 0);
+                Assert.NotEqual(own.LocalIsBlue, peer.LocalIsBlue);
             }
             Assert.NotEqual(host.Journal, join.Journal);
+            Assert.Equal(File.ReadAllBytes(host.Journal!), File.ReadAllBytes(join.Journal!.Replace(".journal", "-peer.journal", StringComparison.Ordinal)));
             Assert.Contains(pair.HostLog.Lines, l => l.Contains("event hashes of the two machines differ", StringComparison.Ordinal));
         }
         finally

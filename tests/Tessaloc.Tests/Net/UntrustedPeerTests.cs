@@ -63,6 +63,7 @@ public sealed class UntrustedPeerTests : IDisposable
         { "a second battle from the joiner", [new Envelope { Start = new Start() }.ToByteArray()] },
         { "an event hash for a tick that is no tenth", [new Envelope { Hash = new SyncHash { Tick = 7 } }.ToByteArray()] },
         { "an end of the battle far ahead", [new Envelope { Finish = new Finish { Tick = 5000 } }.ToByteArray()] },
+        { "a journal's copy with no desync", [new Envelope { Journal = new JournalChunk { Index = 0, Count = 1 } }.ToByteArray()] },
     };
 
     [Theory]

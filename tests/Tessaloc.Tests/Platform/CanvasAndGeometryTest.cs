@@ -39,23 +39,27 @@ public class CanvasAndGeometryTest
     }
 
     [Fact]
-    public void AnElementAnchoredToTheTopStaysFlushWithTheTopOnATallScreen()
+    public void OnATallScreenTheSceneKeepsItsSizeInTheMiddleOfTheCanvas()
     {
         var game = new HeadlessHost();
-        Element bar = null!;
-        game.LoadScene("S", root =>
+        Element bar = null!, root = null!;
+        game.LoadScene("S", r =>
         {
-            bar = root.Box("TopBar", 0, 0, 1920, 100);
+            root = r;
+            bar = r.Box("TopBar", 0, 0, 1920, 100);
             bar.Anchor = new Vector2(0.5f, 1f);
             bar.Pivot = new Vector2(0.5f, 1f);
             bar.Add<Image>();
         });
 
+        // 1024 × 768 keeps the width: the canvas is 1920 × 1440, the scene 1920 × 960 with 240 above and below.
         game.Host.SetScreenSize(1024, 768);
         var quad = game.RunFrames().Commands[0];
 
-        Assert.Equal(new Vector2(0, 0), quad.P1, new Vec(0.01f));
-        Assert.Equal(new Vector2(1024, 100 * 1024 / 1920f), quad.P3, new Vec(0.01f));
+        Assert.Equal(GameHost.SceneSize, root.Size);
+        float s = 1024 / 1920f;
+        Assert.Equal(new Vector2(0, 240 * s), quad.P1, new Vec(0.01f));
+        Assert.Equal(new Vector2(1024, 340 * s), quad.P3, new Vec(0.01f));
     }
 
     [Fact]

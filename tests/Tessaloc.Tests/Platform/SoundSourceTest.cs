@@ -85,4 +85,33 @@ public class SoundSourceTest
         game.RunFrames();
         Assert.True(main.IsDisposed);
     }
+
+    [Fact]
+    public void ASourcePlaysAtItsVolumeTimesItsChannelsGainAndFollowsTheMixerAtOnce()
+    {
+        source.Volume = 0.5f;
+        source.Play();
+        Assert.Equal(0.5f, Voice.Volume, 3);
+
+        var mixer = game.Host.Mixer;
+        mixer.Master = 0.8f;
+        mixer.SetVolume(SoundChannel.Effects, 0.5f);
+        game.RunFrames();
+        Assert.Equal(0.2f, Voice.Volume, 3);
+
+        // The music's volume leaves an effect alone; a mute silences without losing the volume.
+        mixer.SetVolume(SoundChannel.Music, 0f);
+        mixer.SetMuted(SoundChannel.Effects, true);
+        game.RunFrames();
+        Assert.Equal(0f, Voice.Volume);
+        mixer.SetMuted(SoundChannel.Effects, false);
+        source.Channel = SoundChannel.Music;
+        Assert.Equal(0f, Voice.Volume);
+        mixer.MasterMuted = true;
+        source.Channel = SoundChannel.Effects;
+        Assert.Equal(0f, Voice.Volume);
+        mixer.MasterMuted = false;
+        game.RunFrames();
+        Assert.Equal(0.2f, Voice.Volume, 3);
+    }
 }

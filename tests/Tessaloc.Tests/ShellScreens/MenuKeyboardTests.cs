@@ -31,6 +31,10 @@ public sealed class MenuKeyboardTests
             Tap(m, Key.Down);
         }
         Assert.Equal(buttons, order);
+
+        // The settings beside the honour points, left of the last entry.
+        Tap(m, Key.Left);
+        Assert.Equal("BtnSettings", Focused(m));
     }
 
     [Theory]

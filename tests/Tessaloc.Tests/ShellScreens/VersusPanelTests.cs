@@ -24,6 +24,9 @@ public sealed class VersusPanelTests
         var panel = m.Named("VersusPanel");
         var versus = Open(m);
         Assert.True(panel.ActiveSelf);
+        // The save has one character: blue's character arrows are not offered.
+        Assert.False(m.Named("VersusPanel/Panel/Blue/Next0").ActiveSelf);
+        Assert.True(m.Named("VersusPanel/Panel/Red/Next0").ActiveSelf);
         Assert.StartsWith("角色：", versus.BlueTexts[0]!.Content, StringComparison.Ordinal);
 
         // Blue keeps the save's character; red goes on to the next one, with its own moves.

@@ -13,7 +13,7 @@ public static class BuffCardTemplate
 
         var name = TemplateKit.Label(TemplateKit.Child(root, "Name", new Vector2(264f, 44f), new Vector2(0.5f, 1f), new Vector2(0f, -208f)), "", 30f, TemplateKit.InkText);
         name.BlocksPointer = false;
-        var content = TemplateKit.Label(TemplateKit.Child(root, "Content", new Vector2(252f, 116f), new Vector2(0.5f, 0f), new Vector2(0f, 124f)), "", 22f, TemplateKit.InkText, TextAlign.Left, iWrap: true);
+        var content = TemplateKit.Label(TemplateKit.Child(root, "Content", new Vector2(252f, 116f), new Vector2(0.5f, 0f), new Vector2(0f, 124f)), "", 24f, TemplateKit.InkText, TextAlign.Left, iWrap: true);
         content.VerticalAlignment = TextVerticalAlign.Top;
         content.LineSpacing = 1.1f;
         content.BlocksPointer = false;

@@ -30,7 +30,7 @@ public static class BuffItemTemplate
         var root = new Element(iName) { Size = Size };
         var iconEl = TemplateKit.Child(root, "Icon", new Vector2(88f, 88f), new Vector2(0.5f, 1f), new Vector2(0f, -44f));
         oIcon = iconEl.Add(new Image { Picture = PartsArt.Get(iHost, iIcon, 128, 128) });
-        oTitle = TemplateKit.Label(TemplateKit.Child(root, "Title", new Vector2(150f, 30f), new Vector2(0.5f, 0f), new Vector2(0f, 15f)), "", 20f, TemplateKit.PaperText);
+        oTitle = TemplateKit.Label(TemplateKit.Child(root, "Title", new Vector2(150f, 30f), new Vector2(0.5f, 0f), new Vector2(0f, 15f)), "", 24f, TemplateKit.PaperText);
         oTitle.ShadowColor = new Rgba(0f, 0f, 0f, 0.85f);
         oTitle.BlocksPointer = false;
         oCount = TemplateKit.Label(TemplateKit.Child(root, "Count", new Vector2(60f, 30f), new Vector2(1f, 1f), new Vector2(-8f, -12f)), "", 24f, TemplateKit.Gold, TextAlign.Right);

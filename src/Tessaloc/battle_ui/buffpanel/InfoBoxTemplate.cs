@@ -28,7 +28,7 @@ public static class InfoBoxTemplate
         var outer = new Vector2(iOnLeft ? 0f : 1f, 0.5f);
         var align = iOnLeft ? TextAlign.Left : TextAlign.Right;
 
-        var title = TemplateKit.Label(TemplateKit.Child(root, "Title", new Vector2(200f, 30f), outer, new Vector2(X(130f), 78f)), "", 22f, TemplateKit.Gold, align);
+        var title = TemplateKit.Label(TemplateKit.Child(root, "Title", new Vector2(200f, 30f), outer, new Vector2(X(130f), 78f)), "", 24f, TemplateKit.Gold, align);
         var name = TemplateKit.Label(TemplateKit.Child(root, "Name", new Vector2(260f, 46f), outer, new Vector2(X(360f), 76f)), "", 38f, TemplateKit.PaperText, align);
         name.ShadowColor = new Rgba(0f, 0f, 0f, 0.7f);
 

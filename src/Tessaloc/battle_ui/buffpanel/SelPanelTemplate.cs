@@ -50,7 +50,7 @@ public static class SelPanelTemplate
 
         var detailBox = TemplateKit.Child(board, "SpDetailBox", new Vector2(840f, 226f), new Vector2(1f, 0f), new Vector2(-470f, 250f));
         TemplateKit.OpaqueCard(detailBox, WidgetArt.TipsPanel(iHost), 28f);
-        var detail = TemplateKit.Label(TemplateKit.Child(detailBox, "SpBuffDetail", new Vector2(790f, 186f), new Vector2(0.5f, 1f), new Vector2(0f, -116f)), SpHint, 22f, TemplateKit.PaperText, TextAlign.Left, iWrap: true);
+        var detail = TemplateKit.Label(TemplateKit.Child(detailBox, "SpBuffDetail", new Vector2(790f, 186f), new Vector2(0.5f, 1f), new Vector2(0f, -116f)), SpHint, 24f, TemplateKit.PaperText, TextAlign.Left, iWrap: true);
         detail.VerticalAlignment = TextVerticalAlign.Top;
         detail.LineSpacing = 1.04f;
 

@@ -99,7 +99,7 @@ public static class MoveButtonTemplate
             label.Size = new Vector2(iSize * 1.6f, 32f);
             label.Anchor = new Vector2(0.5f, 0f);
             label.LocalPosition = new Vector2(0f, -14f);
-            name = TemplateKit.Label(label, iLabel, 22f, TemplateKit.InkText);
+            name = TemplateKit.Label(label, iLabel, 24f, TemplateKit.InkText);
             name.BlocksPointer = false;
         }
         var button = root.Add<Button>();

@@ -57,6 +57,9 @@ public class MoveChecker : Behaviour
             + "</color>秒\n消耗气：<color=#60FF6B>" + source.Qi.ToString(CultureInfo.InvariantCulture) + "</color>点\n\n" + source.RealDes;
     }
 
+    /// <summary>What the tip adds after the move's own text (a move button: its keys); nothing here.</summary>
+    protected virtual string TipsFooter() => "";
+
     /// <summary>The tip's title: the move's name, or "撤招".</summary>
     public string TipsTitle() => source?.Cfg.Name ?? StopTitle;
 
@@ -75,6 +78,6 @@ public class MoveChecker : Behaviour
         var position = new Vector3(at.X <= half ? at.X + TipsOffset : at.X - TipsOffset, at.Y, 0f);
         // The tip watches its button: hidden by auto battle or a lesson while the pointer rests
         // on it, the button gets no pointer exit, and a tip left floating would describe nothing.
-        tips.ActiveTips(position, TipsTitle(), TipsContent(), TipsWidth, Element, false, false);
+        tips.ActiveTips(position, TipsTitle(), TipsContent() + TipsFooter(), TipsWidth, Element, false, false);
     }
 }

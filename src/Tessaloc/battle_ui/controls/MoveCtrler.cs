@@ -48,6 +48,19 @@ public class MoveCtrler : MoveChecker, IMoveButton
 
     public void SetHighlight(bool iOn) => LightImg?.Element.SetActive(iOn);
 
+    /// <summary>The battle action this button's keys raise.</summary>
+    public BattleAction KeyAction => MType switch
+    {
+        MoveType.Atk => BattleAction.Attack,
+        MoveType.Def => BattleAction.Defence,
+        MoveType.Big => BattleAction.BigMove,
+        _ => BattleAction.Withdraw,
+    };
+
+    /// <summary>The keys that press this button now, as the settings have them (the player's side only).</summary>
+    protected override string TipsFooter() =>
+        isBlue ? "\n\n按键：<color=#FFE05F>" + BattleKeys.KeysText(KeyAction) + "</color>" : "";
+
     /// <summary>
     /// Binds the button to <paramref name="iMove"/> (null for withdraw) and to the side given as
     /// the first value of <paramref name="iParas"/>. Attack and defence start usable, big move

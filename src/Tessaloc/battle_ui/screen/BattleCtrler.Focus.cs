@@ -13,8 +13,28 @@ public partial class BattleCtrler
     /// <summary>A question is open over the fight (the exit box, the settings): the pause key must not resume the fight behind it.</summary>
     public bool DialogOpen => exitBox is { IsDestroyed: false, IsDestroyPending: false } || (SettingsPanel is { } s && s.ActiveInHierarchy);
 
-    /// <summary>The settings panel opened from the pause, when the layout has one.</summary>
+    /// <summary>The settings panel opened from the pause, when one is attached.</summary>
     public Element? SettingsPanel;
+
+    private Action? openSettings;
+
+    /// <summary>
+    /// Gives the pause a settings button that runs <paramref name="iOpen"/> to show <paramref name="iPanel"/>
+    /// (the panel is the shell's; the battle only knows that a dialog is open over the pause).
+    /// </summary>
+    public void AttachSettings(Element iPanel, Action iOpen)
+    {
+        SettingsPanel = iPanel;
+        openSettings = iOpen;
+        PausePanel?.FindChild("BtnSettings")?.SetActive(true);
+    }
+
+    /// <summary>The pause's settings button.</summary>
+    public void OpenSettingsPanel()
+    {
+        if (UI.BattlePause && !UI.autoPause)
+            openSettings?.Invoke();
+    }
 
     /// <summary>Going back in the fight: closes the open tip, else pauses.</summary>
     public void BackFromFight()

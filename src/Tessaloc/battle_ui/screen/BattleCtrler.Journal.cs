@@ -10,6 +10,25 @@ public partial class BattleCtrler
     /// <summary>The journal of the battle being played, written to the replays folder when it ends; null for a watched or practice battle.</summary>
     public JournalRecorder? Journal => journal;
 
+    private bool peerJournalKept;
+
+    // The other machine's journal after a desync, checked as any journal file before it is kept.
+    private void KeepPeerJournal()
+    {
+        if (peerJournalKept || net?.PeerJournal is not { } bytes)
+            return;
+        peerJournalKept = true;
+        try
+        {
+            var folder = ReplayFolder.In(Host.Settings.Directory);
+            folder?.Save(JournalFile.Decode(bytes, "the other machine's journal"), Host.Time.GetUtcNow());
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Host.Log.Error("the other machine's journal is not kept", e);
+        }
+    }
+
     /// <summary>Where the last journal of this screen was written, once it was.</summary>
     public string? SavedJournal { get; private set; }
 
@@ -51,6 +70,9 @@ public partial class BattleCtrler
             var now = Host.Time.GetUtcNow();
             recorder.Finish(UI, leftThroughExit, now);
             SavedJournal = folder.Save(recorder.Journal, now);
+            // Two machines whose battles went different ways each keep both journals.
+            if (net is { Result: NetResult.Stopped } match)
+                match.SendJournal(JournalFile.Encode(recorder.Journal));
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

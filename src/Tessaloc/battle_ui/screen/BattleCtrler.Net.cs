@@ -73,6 +73,7 @@ public partial class BattleCtrler
     {
         if (net == null)
             return;
+        KeepPeerJournal();
         if (NetStatus != null)
         {
             NetStatus.Content = net.Waiting && !UI.Finished

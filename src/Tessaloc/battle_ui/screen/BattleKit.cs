@@ -42,9 +42,7 @@ internal static class BattleKit
         root.Anchor = Vector2.Zero;
         root.Pivot = Vector2.Zero;
         root.Size = iParent.Size;
-        var dim = TemplateKit.Picture(root, WidgetArt.Clear(iHost), Dim);
-        dim.Picture = null;
-        dim.BlocksPointer = true;
+        TemplateKit.Dimmer(root, Dim);
         var panel = TemplateKit.Child(root, "Panel", iSize);
         var image = TemplateKit.Picture(panel, WidgetArt.Get(iHost, iPicture, () => ((int)iSize.X / 2, (int)iSize.Y / 2, InkPainter.PaperPanel((int)iSize.X / 2, (int)iSize.Y / 2, 9))));
         image.Slice = new SliceBorder(40, 40, 40, 40);

@@ -36,7 +36,7 @@ internal static class BattlePanels
     public static void Second(GameHost iHost, Element scene, BattleCtrler c)
     {
         var (root, panel) = BattleKit.ModalPanel(iHost, scene, "SecondPanel", "UI/Panel/PanelDark", new Vector2(1500f, 820f));
-        root.Graphic!.Color = new Rgba(0.02f, 0.02f, 0.03f, 0.8f);
+        root.FindChild("Dimmer")!.Graphic!.Color = new Rgba(0.02f, 0.02f, 0.03f, 0.8f);
         c.Info = BattleKit.Label(panel, "Info", "", 44f, BattleKit.Paper, new Vector2(1200f, 70f), new Vector2(0.5f, 1f), new Vector2(0f, -60f));
         var blues = TemplateKit.Child(panel, "Blues", new Vector2(300f, 600f), new Vector2(0f, 0.5f), new Vector2(170f, -20f));
         blues.Add(new LayoutGroup { Direction = LayoutDirection.Grid, Columns = 3, CellSize = new Vector2(80f, 80f), Spacing = new Vector2(8f, 8f), FitContent = false });
@@ -60,9 +60,7 @@ internal static class BattlePanels
         root.Anchor = Vector2.Zero;
         root.Pivot = Vector2.Zero;
         root.Size = scene.Size;
-        var dim = root.Add<Image>();
-        dim.Color = BattleKit.Dim;
-        dim.BlocksPointer = true;
+        TemplateKit.Dimmer(root, BattleKit.Dim);
         c.DetailPanel = BattleParts.StatsPanel(iHost, root, c.Tips);
         c.DetailPanel.Element.LocalPosition = new Vector2(-120f, -30f);
         var title = BattleKit.Label(root, "Title", "暂停", 64f, BattleKit.Paper, new Vector2(300f, 90f), new Vector2(0.5f, 0.5f), new Vector2(640f, 340f));
@@ -73,6 +71,11 @@ internal static class BattlePanels
         var exit = BattleKit.PictureButton(iHost, root, "BtnExit", "UI/Btn/BtnExit", new Vector2(150f, 150f), new Vector2(0.5f, 0.5f), new Vector2(640f, -150f), audio);
         exit.Clicked += c.ExitBattle;
         BattleKit.Label(exit.Element, "Label", "离开", 34f, BattleKit.Paper, new Vector2(150f, 44f), new Vector2(0.5f, 0f), new Vector2(0f, -30f));
+        // Shown once a settings panel is attached to the screen (BattleCtrler.AttachSettings).
+        var settings = BattleKit.PictureButton(iHost, root, "BtnSettings", "UI/Btn/BtnSettings", new Vector2(110f, 110f), new Vector2(0.5f, 0.5f), new Vector2(640f, -380f), audio);
+        settings.Clicked += c.OpenSettingsPanel;
+        BattleKit.Label(settings.Element, "Label", "设置", 30f, BattleKit.Paper, new Vector2(150f, 40f), new Vector2(0.5f, 0f), new Vector2(0f, -24f));
+        settings.Element.SetActive(false);
         root.SetActive(false);
         c.PausePanel = root;
     }

@@ -68,6 +68,7 @@ public static class BattleScene
         c.AudPlayer = audio;
         var bgm = scene.AddChild("BGM");
         c.BGMPlayer = bgm.Add<SoundSource>();
+        c.BGMPlayer.Channel = SoundChannel.Music;
         c.BGMPlayer.Volume = 0.55f;
 
         // Everything that shakes lives under the shaker; the controls and panels stay still.
@@ -78,6 +79,8 @@ public static class BattleScene
         c.Shaker = stage.Add<CanvasShaker>();
 
         var bg = TemplateKit.Child(stage, "BattleBG", size);
+        // Scaled up to cover a window taller or wider than the layout; it still shakes with the stage.
+        bg.Add(new ScreenCover { ByScale = true });
         c.BattleBG = TemplateKit.Picture(bg, WidgetArt.Clear(iHost));
         c.BattleBG.BlocksPointer = false;
 

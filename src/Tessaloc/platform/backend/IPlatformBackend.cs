@@ -8,4 +8,7 @@ public interface IPlatformBackend
     IAudioBackend Audio { get; }
 
     IFontMetrics Fonts { get; }
+
+    /// <summary>The window, where there is one the game may change; null without (a batch run, a test without one).</summary>
+    IWindowControl? Window => null;
 }

@@ -46,6 +46,12 @@ public sealed class Button : Behaviour
 
     public bool IsFocused { get; private set; }
 
+    /// <summary>
+    /// The button's own use of a navigation action while it has the focus, before the focus moves
+    /// (a slider takes Left and Right); true when used.
+    /// </summary>
+    public Func<UiAction, bool>? NavigationHandler { get; set; }
+
     public bool Interactable { get; set; } = true;
 
     public bool IsPressed { get; private set; }

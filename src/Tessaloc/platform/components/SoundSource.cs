@@ -12,6 +12,19 @@ public sealed class SoundSource : Behaviour
     private ISoundVoice? voice;
     private float volume = 1f;
     private bool loop;
+    private SoundChannel channel;
+    private int mixerVersion = -1;
+
+    /// <summary>Which of the player's volumes this source follows (effects unless it plays music).</summary>
+    public SoundChannel Channel
+    {
+        get => channel;
+        set
+        {
+            channel = value;
+            ApplyVolume();
+        }
+    }
 
     public SoundClip? Clip
     {
@@ -48,10 +61,7 @@ public sealed class SoundSource : Behaviour
         set
         {
             volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
-            if (voice is not null)
-            {
-                voice.Volume = volume;
-            }
+            ApplyVolume();
         }
     }
 
@@ -93,13 +103,18 @@ public sealed class SoundSource : Behaviour
     public void PlayOneShot(SoundClip oneShot, float volumeScale = 1f)
     {
         var v = Audio.CreateVoice(oneShot);
-        v.Volume = Math.Clamp(volume * volumeScale, 0f, 1f);
+        v.Volume = Math.Clamp(volume * volumeScale, 0f, 1f) * Gain;
         v.Play();
         oneShots.Add(v);
     }
 
     protected override void Update()
     {
+        if (Element.Host?.Mixer.Version is { } version && version != mixerVersion)
+        {
+            ApplyVolume();
+        }
+
         for (var i = oneShots.Count - 1; i >= 0; i--)
         {
             if (!oneShots[i].IsPlaying)
@@ -114,6 +129,7 @@ public sealed class SoundSource : Behaviour
     {
         oneShots = [];
         voice = null;
+        mixerVersion = -1;
     }
 
     protected override void OnDestroy()
@@ -134,11 +150,28 @@ public sealed class SoundSource : Behaviour
         if (voice is null)
         {
             voice = Audio.CreateVoice(clip!);
-            voice.Volume = volume;
             voice.Loop = loop;
+            ApplyVolume();
         }
 
         return voice;
+    }
+
+    /// <summary>The mixer's gain for this source's channel (1 while the source is not in a running scene).</summary>
+    private float Gain => Element.Host?.Mixer.Gain(channel) ?? 1f;
+
+    /// <summary>The voice at this source's volume times its channel's gain, now.</summary>
+    private void ApplyVolume()
+    {
+        if (AttachedTo?.Host is { } host)
+        {
+            mixerVersion = host.Mixer.Version;
+        }
+
+        if (voice is not null)
+        {
+            voice.Volume = volume * (AttachedTo is null ? 1f : Gain);
+        }
     }
 
     private void DropVoice()

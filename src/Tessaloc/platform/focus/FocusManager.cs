@@ -282,6 +282,11 @@ public sealed class FocusManager : IControlHandler
     {
         CollectScopes();
         var top = Top();
+        if (revealed && iAction != UiAction.Back && Current is { NavigationHandler: { } own } focused && IsCandidate(focused, top) && own(iAction))
+        {
+            return true;
+        }
+
         if (top?.Intercept is { } intercept && intercept(iAction))
         {
             Reveal();

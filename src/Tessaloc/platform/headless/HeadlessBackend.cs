@@ -12,4 +12,9 @@ public sealed class HeadlessBackend : IPlatformBackend
     public IAudioBackend Audio => HeadlessAudio;
 
     public IFontMetrics Fonts { get; } = new HeadlessFonts();
+
+    /// <summary>The window the settings change; its size follows the host's canvas (<see cref="HeadlessWindow.Attach"/>).</summary>
+    public HeadlessWindow HeadlessWindow { get; } = new();
+
+    public IWindowControl? Window => HeadlessWindow;
 }

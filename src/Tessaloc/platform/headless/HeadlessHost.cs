@@ -13,6 +13,7 @@ public sealed class HeadlessHost
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(step);
         Step = step;
         Host = new GameHost(Backend, options ?? new GameHostOptions { RethrowErrors = true, RandomSeed = 1, ScreenWidth = 1920, ScreenHeight = 960 });
+        Backend.HeadlessWindow.Attach(Host);
     }
 
     public HeadlessBackend Backend { get; } = new();

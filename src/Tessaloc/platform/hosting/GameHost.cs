@@ -74,6 +74,9 @@ public sealed class GameHost
     /// <summary>Where the host puts input between frames.</summary>
     public InputQueue Input { get; } = new();
 
+    /// <summary>The player's volumes: every sound source plays at its own volume times its channel's gain.</summary>
+    public AudioMixer Mixer { get; } = new();
+
     /// <summary>Keyboard and gamepad navigation between the buttons of the topmost <see cref="FocusScope"/>.</summary>
     public FocusManager Focus { get; }
 
@@ -179,13 +182,25 @@ public sealed class GameHost
         return DrawList;
     }
 
-    /// <summary>The root and the scene span the canvas, also after the canvas was refitted through <see cref="Canvas"/>.</summary>
+    /// <summary>
+    /// The size every scene is built and laid out at, whatever the window: the reference canvas.
+    /// The scene's root sits in the middle of the canvas; where the window's proportions give the
+    /// canvas more room (above and below, or at the sides), the scenes' backgrounds and dimmers
+    /// reach over it (<c>ScreenCover</c>), so a resized window is always filled and the layout
+    /// never moves within itself.
+    /// </summary>
+    public static readonly System.Numerics.Vector2 SceneSize = new(CanvasFitting.ReferenceWidth, CanvasFitting.ReferenceHeight);
+
+    /// <summary>The root spans the canvas and the scene sits in its middle, also after the canvas was refitted.</summary>
     private void FollowCanvas()
     {
         Root.Size = Canvas.Size;
         if (Scenes.CurrentRoot is { } scene)
         {
-            scene.Size = Canvas.Size;
+            scene.Size = SceneSize;
+            scene.Anchor = new System.Numerics.Vector2(0.5f, 0.5f);
+            scene.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+            scene.LocalPosition = System.Numerics.Vector2.Zero;
         }
     }
 
@@ -458,7 +473,7 @@ public sealed class GameHost
         Routines.DropOwned();
         router.Reset();
         Focus.Reset();
-        var sceneRoot = new Element(name!) { Size = Root.Size, Anchor = default, Pivot = default };
+        var sceneRoot = new Element(name!) { Size = SceneSize, Anchor = new System.Numerics.Vector2(0.5f, 0.5f), Pivot = new System.Numerics.Vector2(0.5f, 0.5f) };
         sceneRoot.SetParent(Root);
         Scenes.Current = name;
         Scenes.CurrentRoot = sceneRoot;

@@ -44,8 +44,8 @@ public static class DataErrorScene
         var host = scene.Host ?? throw new InvalidOperationException("the data-error screen is built inside a running host");
         CmnFuncUI.Attach(host);
         var report = Report ?? new ContentReport([], TablesLoaded: true);
-        ShellKit.Picture(TemplateKit.Fill(scene, "Background"), host, "UI/Menu/MenuBG");
-        ShellKit.Solid(TemplateKit.Fill(scene, "Dim"), ShellKit.Dim);
+        ShellKit.Backdrop(scene, "Background", host, "UI/Menu/MenuBG");
+        ShellKit.Dimmer(TemplateKit.Fill(scene, "Dim"), ShellKit.Dim);
         var panel = TemplateKit.Box(scene, "Panel", 960f, 480f, 1600f, 840f);
         ShellKit.Panel(panel, host);
         ShellKit.Label(TemplateKit.Box(panel, "Title", 800f, 770f, 1600f, 80f), Title, 56f, ShellKit.Red);

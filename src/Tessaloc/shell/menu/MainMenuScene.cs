@@ -17,7 +17,7 @@ public static class MainMenuScene
     {
         var host = scene.Host ?? throw new InvalidOperationException("the main menu is built inside a running host");
         CmnFuncUI.Attach(host);
-        ShellKit.Picture(TemplateKit.Fill(scene, "Background"), host, "UI/Menu/MenuBG");
+        ShellKit.Backdrop(scene, "Background", host, "UI/Menu/MenuBG");
         var title = TemplateKit.Box(scene, "Title", 570f, 680f, 1000f, 420f);
         ShellKit.Picture(title, host, "UI/Menu/Title").PreserveAspect = true;
         var subtitle = TemplateKit.Box(scene, "Subtitle", 570f, 420f, 840f, 60f);
@@ -50,6 +50,8 @@ public static class MainMenuScene
         var online = Entry("BtnOnline", "联机对战");
         var replays = Entry("BtnReplays", "回放");
         var quit = Entry("BtnQuit", "退出游戏");
+        // The column is full: the settings stand at the bottom, beside the honour points.
+        var settingsEntry = TemplateKit.BrushButton(host, scene, "BtnSettings", "设置", new Vector2(240f, 84f), Vector2.Zero, new Vector2(640f, 80f));
         menu.BtnPlay = play.Element.GetRequired<Button>();
 
         var points = TemplateKit.Box(scene, "Honour", 270f, 80f, 420f, 80f);
@@ -70,6 +72,8 @@ public static class MainMenuScene
         }
         menu.DIY = diyPanel;
         var replaysPanel = ReplaysLayout.Build(host, scene);
+        var settingsPanel = SettingsLayout.Build(host, scene);
+        settingsEntry.Element.GetRequired<Button>().Clicked += settingsPanel.Open;
         var onlinePanel = OnlineLayout.Build(host, scene, menuElement);
         var versusPanel = VersusLayout.Build(host, scene);
         versus.Element.GetRequired<Button>().Clicked += () =>
@@ -93,7 +97,7 @@ public static class MainMenuScene
         menuElement.SetAsLastSibling();
         MenuNotices.Build(host, scene)?.SetAsLastSibling();
         var keys = menuElement.Add(new PanelKeys { Loading = menu.Loading, Tips = menu.Tips, Menu = menu });
-        keys.Panels.AddRange([stagePanel, shopPanel, guidePanel, diyPanel, replaysPanel.Element, onlinePanel, versusPanel]);
+        keys.Panels.AddRange([stagePanel, shopPanel, guidePanel, diyPanel, replaysPanel.Element, onlinePanel, versusPanel, settingsPanel.Element]);
         keys.AddScopes(scene, menu.BtnPlay);
         // Opened a moment after the menu, so the panel is the newer focus level, as after a press of 自定义.
         if (iOpen == "DIY")
@@ -118,6 +122,7 @@ public static class MainMenuScene
             return;
         }
         iMusic.Loop = true;
+        iMusic.Channel = SoundChannel.Music;
         iMusic.Volume = 0.6f;
         iMusic.Play();
     }
@@ -125,7 +130,7 @@ public static class MainMenuScene
     private static Element LoadingOverlay(GameHost iHost, Element iScene)
     {
         var loading = TemplateKit.Fill(iScene, "Loading");
-        ShellKit.Solid(loading, new Rgba(0.03f, 0.02f, 0.02f, 0.82f));
+        ShellKit.Dimmer(loading, new Rgba(0.03f, 0.02f, 0.02f, 0.82f));
         var ring = TemplateKit.Box(loading, "Ring", 960f, 530f, 200f, 200f);
         ShellKit.Picture(ring, iHost, "UI/Common/LoadingRing");
         ring.Add<Spin>();
@@ -138,7 +143,7 @@ public static class MainMenuScene
     public static (Element Layer, Element Panel) Modal(GameHost iHost, Element iScene, string iName, float w, float h, string iPanel = "UI/Panel/Panel")
     {
         var layer = TemplateKit.Fill(iScene, iName);
-        ShellKit.Solid(layer, ShellKit.Dim);
+        ShellKit.Dimmer(layer, ShellKit.Dim);
         var panel = TemplateKit.Box(layer, "Panel", iScene.Size.X / 2f, iScene.Size.Y / 2f, w, h);
         ShellKit.Panel(panel, iHost, iPanel);
         var close = TemplateKit.CloseMark(iHost, panel, 84f, new Vector2(1f, 1f), new Vector2(-20f, -20f));

@@ -9,7 +9,7 @@ public static class StagePanelLayout
     public static Element Build(GameHost iHost, Element iScene, MainCtrler iMenu)
     {
         var layer = TemplateKit.Fill(iScene, "StagePanel");
-        ShellKit.Picture(TemplateKit.Fill(layer, "Backdrop"), iHost, "UI/Menu/MenuBG", new Rgba(0.42f, 0.4f, 0.38f, 1f));
+        ShellKit.Backdrop(layer, "Backdrop", iHost, "UI/Menu/MenuBG", new Rgba(0.42f, 0.4f, 0.38f, 1f));
         ShellKit.Label(TemplateKit.Box(layer, "Heading", 360f, 910f, 600f, 76f), "选择关卡", 52f, ShellKit.Paper, TextAlign.Left).ShadowColor = new Rgba(0f, 0f, 0f, 0.6f);
         ShellKit.Label(TemplateKit.Box(layer, "Hint", 830f, 910f, 1000f, 76f), "点选卡片查看首领与强化，按“战”开始", 28f, ShellKit.Gold, TextAlign.Left);
         var back = TemplateKit.BrushButton(iHost, layer, "BtnBack", "返回", new Vector2(240f, 84f), Vector2.Zero, new Vector2(1740f, 908f));

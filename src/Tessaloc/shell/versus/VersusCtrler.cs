@@ -16,6 +16,9 @@ public sealed class VersusCtrler : Behaviour
     public Text?[] BlueTexts = new Text?[4];
     public Text?[] RedTexts = new Text?[4];
 
+    /// <summary>The arrows of blue's character: hidden while the save offers one character only.</summary>
+    public Element?[] BlueCharaArrows = new Element?[2];
+
     public VersusSide? BlueSide { get; private set; }
 
     public VersusSide? RedSide { get; private set; }
@@ -25,6 +28,8 @@ public sealed class VersusCtrler : Behaviour
     {
         BlueSide = VersusSide.FromSave();
         RedSide = VersusSide.Anyone(2);
+        foreach (var arrow in BlueCharaArrows)
+            arrow?.SetActive(BlueSide.CanChangeChara);
         Refresh();
     }
 

@@ -32,6 +32,8 @@ public static class VersusLayout
             left.Clicked += () => iCtrler.Step(iBlue, r, -1);
             var right = ShellKit.IconButton(iHost, column, "Next" + row, "UI/Btn/BtnRight", new Vector2(70f, 70f), new Vector2(610f, y));
             right.Clicked += () => iCtrler.Step(iBlue, r, 1);
+            if (iBlue && row == 0)
+                iCtrler.BlueCharaArrows = [left.Element, right.Element];
         }
     }
 }

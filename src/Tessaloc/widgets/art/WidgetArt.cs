@@ -49,6 +49,12 @@ public static class WidgetArt
     /// <summary>A light bar, to be tinted by the image's colour.</summary>
     public static Picture BarFill(GameHost h) => Get(h, "UI/Bar/BarFill", () => (420, 40, InkPainter.Bar(420, 40, (240, 236, 228), 1f)));
 
+    /// <summary>A key cap: a small paper panel with an ink rim, to be sliced.</summary>
+    public static Picture KeyCap(GameHost h) => Painted(h, "KeyCap", () => (96, 64, InkPainter.PaperPanel(96, 64, 23)));
+
+    /// <summary>A slider's knob: a paper disc ringed in ink.</summary>
+    public static Picture Knob(GameHost h) => Painted(h, "Knob", () => (64, 64, InkPainter.Disc(64, 61)));
+
     public static Picture ChatBubble(GameHost h) => Get(h, "UI/Panel/ChatBubble", () => (380, 180, InkPainter.Bubble(380, 180, 13)));
 
     /// <summary>The dark brush band behind an info message (always painted: it must stretch to any text).</summary>

@@ -91,8 +91,36 @@ public static class TemplateKit
         frame.Add(new StretchToParent()).Fit();
     }
 
+    /// <summary>
+    /// A modal layer's dimmer: a first child in <paramref name="iColour"/> over the whole screen
+    /// (beyond the layout where the window is taller or wider), taking the pointer.
+    /// </summary>
+    public static Image Dimmer(Element iLayer, Rgba iColour)
+    {
+        var dim = Fill(iLayer, "Dimmer");
+        dim.SetAsFirstSibling();
+        dim.Add<ScreenCover>();
+        return dim.Add(new Image { Color = iColour });
+    }
+
     /// <summary>The ink behind tips and detail cards.</summary>
     public static readonly Rgba OpaqueInk = Rgba.FromBytes(36, 31, 30);
+
+    /// <summary>
+    /// A paper key cap with an ink label: a button whose label must read at a glance (a key's
+    /// name, a setting's state), where a brush stroke's streaks would cross the letters.
+    /// </summary>
+    public static BtnBaseCtrler PaperButton(GameHost iHost, Element iParent, string iName, string iLabel, Vector2 iSize, Vector2? iAnchor = null, Vector2 iOffset = default, float iFontSize = 32f)
+    {
+        var e = Child(iParent, iName, iSize, iAnchor, iOffset);
+        var image = Picture(e, WidgetArt.KeyCap(iHost));
+        image.Slice = SliceBorder.All(18f);
+        Label(Child(e, "Label", iSize), iLabel, iFontSize, InkText);
+        var button = e.Add<Button>();
+        var ctrler = e.Add(new BtnBaseCtrler { BtnPress = BtnPressType.C_Scale_Dark, FbValue = 94, OriginalImg = image, AudioClick = WidgetSounds.Click(iHost) });
+        ctrler.Wire(button);
+        return ctrler;
+    }
 
     /// <summary>A close mark: the close picture, with a "×" over it when the picture had to be painted.</summary>
     public static Button CloseMark(GameHost iHost, Element iParent, float iSize, Vector2 iAnchor, Vector2 iOffset)

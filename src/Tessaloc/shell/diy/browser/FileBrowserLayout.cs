@@ -13,7 +13,7 @@ public static class FileBrowserLayout
     public static FileBrowserCtrler Build(GameHost iHost, Element iLayer)
     {
         var layer = TemplateKit.Fill(iLayer, "FileBrowser");
-        ShellKit.Solid(layer, ShellKit.Dim);
+        ShellKit.Dimmer(layer, ShellKit.Dim);
         var browser = layer.Add<FileBrowserCtrler>();
         browser.MessageParent = layer;
         browser.Player = layer.Add<SoundSource>();
