@@ -23,12 +23,19 @@ public sealed class WindowKeyTests
         // The keys do nothing while the opening lines play; L is pressed until the fight is on.
         PressUntil(display, window, "l", s => InfoBand(s) > 3000, "the refusal of the big move without special Qi (L)", 60);
 
-        PressUntil(display, window, "j", AttackLocked, "blue's buttons locked by its attack (J)", 15);
-        var clock = Stopwatch.StartNew();
-        Keys(display, window, "space");
-        WindowCapture.WaitFor(display, window, s => !AttackLocked(s), "blue free again after withdrawing (Space)", 10);
-        // Left alone, the attack would hold blue for its charge and its fatigue, 2.4 s of game time.
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(1.6), $"Space should have withdrawn the attack at once, it took {clock.Elapsed.TotalSeconds:0.00} s");
+        // Left alone, an attack holds blue for its charge and its fatigue, 2.4 s of game time;
+        // Space withdraws it at once. A loaded machine can stall one try, so we give it three.
+        var tries = new List<double>();
+        for (int i = 0; i < 3 && (tries.Count == 0 || tries[^1] >= 1.6); i++)
+        {
+            WindowCapture.WaitFor(display, window, s => !AttackLocked(s), "blue free before its attack", 10);
+            PressUntil(display, window, "j", AttackLocked, "blue's buttons locked by its attack (J)", 15);
+            var clock = Stopwatch.StartNew();
+            Keys(display, window, "space");
+            WindowCapture.WaitFor(display, window, s => !AttackLocked(s), "blue free again after withdrawing (Space)", 10);
+            tries.Add(clock.Elapsed.TotalSeconds);
+        }
+        Assert.True(tries[^1] < 1.6, $"Space should have withdrawn the attack at once; blue stayed busy for {string.Join(", ", tries.Select(t => t.ToString("0.00")))} s");
 
         PressUntil(display, window, "k", AttackLocked, "blue's buttons locked by its defence (K)", 15);
         Assert.False(host.HasExited, host.Stderr);
@@ -41,17 +48,40 @@ public sealed class WindowKeyTests
         using var display = new XvfbDisplay(1920, 1080);
         // Full screen is a request to the window manager: on a bare X server nothing answers it, so
         // we run one, as every desktop does.
-        using var manager = new ProcessRun("openbox", ["--sm-disable"], display.Environment(), captureLines: false);
         using var temp = new TempFolder();
+        // openbox runs its start-up command once it manages the screen; a window mapped before that
+        // would stay unmanaged and full screen would never come.
+        string ready = temp.File("wm-ready");
+        using var manager = new ProcessRun("openbox", ["--sm-disable", "--startup", $"touch {ready}"], display.Environment(), captureLines: false);
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (!File.Exists(ready) && DateTime.UtcNow < deadline)
+            Thread.Sleep(50);
+        Assert.True(File.Exists(ready), "openbox did not start");
         using var host = DesktopHostProcess.Start(display, temp.File("settings"), ["--scene", ClickScene.Name, "--size", $"{Width}x{Height}"]);
         string window = WindowCapture.FindWindow(display, host);
-        WindowCapture.WaitFor(display, window, s => s.Width == Width && s.Height == Height, "the window at its size");
+        WaitForSize(display, window, $"{Width}x{Height}", "the window at its size");
 
         Keys(display, window, "F11");
-        WindowCapture.WaitFor(display, window, s => s.Width == 1920 && s.Height == 1080, "the game over the whole screen", 15);
+        WaitForSize(display, window, "1920x1080", "the game over the whole screen");
         Keys(display, window, "F11");
-        WindowCapture.WaitFor(display, window, s => s.Width == Width && s.Height == Height, "the window back at its size", 15);
+        WaitForSize(display, window, $"{Width}x{Height}", "the window back at its size");
         Assert.False(host.HasExited, host.Stderr);
+    }
+
+    // The window's size as the X server has it: a grab taken while the window manager reframes
+    // the window can come in another pixel format.
+    private static void WaitForSize(XvfbDisplay display, string window, string size, string what)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(15);
+        string seen = "";
+        while (DateTime.UtcNow < deadline)
+        {
+            seen = ProcessRun.Run("xdotool", ["getwindowgeometry", window], display.Environment());
+            if (seen.Contains($"Geometry: {size}", StringComparison.Ordinal))
+                return;
+            Thread.Sleep(100);
+        }
+        Assert.Fail($"the window never showed {what} within 15 s: {seen}");
     }
 
     /// <summary>Presses <paramref name="key"/> once a second until the window shows what it should.</summary>

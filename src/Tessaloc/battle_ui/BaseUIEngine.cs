@@ -116,6 +116,9 @@ public partial class BaseUIEngine : IMoveCommander
 
     public EngineType EngineKind => egType;
 
+    /// <summary>The side the local player commands in this battle (a copy of the launch's, or a watched journal's).</summary>
+    public bool LocalIsBlue => isBlue;
+
     public int StageID => stageID;
 
     /// <summary>The AI that plays blue under auto battle.</summary>

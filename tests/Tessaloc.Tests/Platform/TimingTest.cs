@@ -80,6 +80,33 @@ public class TimingTest
         Assert.Equal(["outer 1", "after null 2", "inner 2", "inner done 4", "outer done 4"], log);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.5f)]
+    public void SkippingGameTimeMovesItInOneFrameAndGivesTheScaleBack(float scale)
+    {
+        game.LoadScene("S", _ => { });
+        game.Host.Clock.TimeScale = scale;
+        game.Host.Routines.After(29.9f, () => log.Add($"due {Frame}"));
+        double before = game.Host.Clock.Time;
+        int frame = Frame;
+
+        game.SkipGameTime(30f);
+
+        Assert.Equal(30.0, game.Host.Clock.Time - before, 3);
+        Assert.Equal([$"due {frame + 1}"], log);
+        Assert.Equal(scale, game.Host.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void AScaleSetDuringTheSkippedFrameIsKept()
+    {
+        game.LoadScene("S", root => root.Probe(_ => game.Host.Clock.TimeScale = 0f));
+        game.SkipGameTime(10f);
+        Assert.Equal(0f, game.Host.Clock.TimeScale);
+        Assert.Throws<InvalidOperationException>(() => game.SkipGameTime(1f));
+    }
+
     [Fact]
     public void DelayedCallsRunInDueOrderAndEndWithTheirOwner()
     {

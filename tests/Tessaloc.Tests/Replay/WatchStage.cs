@@ -38,7 +38,8 @@ internal sealed class WatchStage
         GameScenes.Register(Host.Scenes);
         ReplayLaunch.Current = iLaunch;
         Host.Scenes.Load(ReplayScene.Name);
-        Headless.RunFrames();
+        // The scene is built at the end of the first frame; its behaviours start in the second.
+        Headless.RunFrames(2);
     }
 
     private static ReplayLaunch Launch(BattleJournal iJournal, long iFrom, float iSpeed)

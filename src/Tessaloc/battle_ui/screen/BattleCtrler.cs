@@ -203,7 +203,7 @@ public partial class BattleCtrler : Behaviour, IBattleView
         var e = UI.Engine;
         // On two machines the left buttons are blue's and the right ones red's, whichever side
         // plays here; only the local side's are shown.
-        bool local = UI.EngineKind == EngineType.NetBattle || BaseUIEngine.IsBlue;
+        bool local = UI.EngineKind == EngineType.NetBattle || UI.LocalIsBlue;
         ExecuteInitMoveCtrler(BAtk, e.Blue.MAtk, local);
         ExecuteInitMoveCtrler(BDef, e.Blue.MDef, local);
         ExecuteInitMoveCtrler(BBig, e.Blue.MBig, local);
