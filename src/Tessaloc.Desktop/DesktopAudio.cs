@@ -9,7 +9,7 @@ namespace Tessaloc.Desktop;
 /// decoded to 16-bit PCM first. Without a sound device every clip still loads with its length
 /// and plays silently.
 /// </summary>
-internal sealed class DesktopAudio(AudioDevice device, ErrorLog log) : IAudioBackend
+internal sealed unsafe class DesktopAudio(AudioDevice device, ErrorLog log) : IAudioBackend
 {
     private readonly List<SilentVoice> silentVoices = [];
 
@@ -43,10 +43,14 @@ internal sealed class DesktopAudio(AudioDevice device, ErrorLog log) : IAudioBac
             return new SoundClip(name, (float)length);
         try
         {
-            using var stream = new MemoryStream(encoded.ToArray(), writable: false);
-            var effect = SoundEffect.FromStream(stream);
-            effect.Name = name;
-            return new SoundClip(name, (float)effect.Duration.TotalSeconds, effect);
+            // Read in place: MonoGame copies the samples out into a buffer of its own anyway.
+            fixed (byte* bytes = encoded)
+            {
+                using var stream = new UnmanagedMemoryStream(bytes, encoded.Length);
+                var effect = SoundEffect.FromStream(stream);
+                effect.Name = name;
+                return new SoundClip(name, (float)effect.Duration.TotalSeconds, effect);
+            }
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -12,7 +12,7 @@ internal sealed class DesktopGraphics(PictureAtlas atlas) : IGraphicsBackend
 {
     public Picture DecodePicture(ReadOnlySpan<byte> encoded, string name)
     {
-        var pixels = PixelDecoder.Decode(encoded.ToArray(), name);
+        using var pixels = PixelDecoder.Decode(encoded, name);
         return new Picture(name, pixels.Width, pixels.Height, atlas.Add(pixels, name));
     }
 
@@ -20,14 +20,19 @@ internal sealed class DesktopGraphics(PictureAtlas atlas) : IGraphicsBackend
     {
         if ((long)width * height * 4 != rgba.Length)
             throw new ArgumentException($"{name}: {rgba.Length} bytes for a {width}×{height} picture", nameof(rgba));
-        var pixels = PixelDecoder.FromStraightRgba(width, height, rgba.ToArray());
+        using var pixels = PixelDecoder.FromStraightRgba(width, height, rgba);
         return new Picture(name, width, height, atlas.Add(pixels, name));
     }
 
     public object? DecodeOffThread(byte[] encoded, string name) => PixelDecoder.Decode(encoded, name);
 
-    public object? Upload(object? decoded, string name) =>
-        decoded is DecodedPixels pixels ? atlas.Add(pixels, name) : null;
+    public object? Upload(object? decoded, string name)
+    {
+        if (decoded is not DecodedPixels pixels)
+            return null;
+        using (pixels)
+            return atlas.Add(pixels, name);
+    }
 
     public void Release(Picture picture)
     {

@@ -1,4 +1,3 @@
-using System.Buffers;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -22,7 +21,16 @@ internal sealed class PictureAtlas : IDisposable
     /// <summary>Pictures larger than this on either side (after cutting their margin) keep a texture of their own.</summary>
     public const int MaxPackedSide = 512;
 
+    /// <summary>
+    /// Bytes of the one array every upload goes through: pixels live in native memory until they
+    /// are uploaded, and <see cref="Texture2D.SetData{T}(int, Rectangle?, T[], int, int)"/> takes
+    /// only managed arrays, so they pass through this strip, as many rows at a time as fit
+    /// (64 rows of a page; a row of the widest picture allowed, 4096 pixels, is 16 KiB).
+    /// </summary>
+    private const int StripBytes = PageSize * 64 * 4;
+
     private readonly GraphicsDevice device;
+    private readonly byte[] strip = new byte[StripBytes];
     private readonly List<AtlasPage> pages = [];
 
     public PictureAtlas(GraphicsDevice device)
@@ -102,16 +110,7 @@ internal sealed class PictureAtlas : IDisposable
             at = page.Allocate(w, h);
         }
         var p = at!.Value;
-        var block = ArrayPool<byte>.Shared.Rent(w * h * 4);
-        try
-        {
-            Extrude(width, height, pixels.Rgba, block);
-            page.Texture.SetData(0, new Rectangle(p.X, p.Y, w, h), block, 0, w * h * 4);
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(block);
-        }
+        Upload(page.Texture, p.X, p.Y, pixels, ring: true);
         return new AtlasRegion(page.Texture, page,
             (p.X + 1f) / PageSize, (p.Y + 1f) / PageSize, (p.X + 1f + width) / PageSize, (p.Y + 1f + height) / PageSize);
     }
@@ -119,37 +118,51 @@ internal sealed class PictureAtlas : IDisposable
     private AtlasRegion Own(DecodedPixels pixels, string name)
     {
         var texture = new Texture2D(device, pixels.ContentWidth, pixels.ContentHeight) { Name = name };
-        texture.SetData(pixels.Rgba, 0, pixels.ContentWidth * pixels.ContentHeight * 4);
+        Upload(texture, 0, 0, pixels, ring: false);
         return new AtlasRegion(texture, null, 0f, 0f, 1f, 1f);
+    }
+
+    /// <summary>
+    /// Copies the stored part of the pixels into the texture at (<paramref name="x"/>, <paramref name="y"/>),
+    /// a strip of rows at a time through <see cref="strip"/>; with <paramref name="ring"/> each row and
+    /// the block as a whole get a one-pixel border copied from their own edge.
+    /// </summary>
+    private void Upload(Texture2D texture, int x, int y, DecodedPixels pixels, bool ring)
+    {
+        int border = ring ? 1 : 0;
+        int w = pixels.ContentWidth + 2 * border, h = pixels.ContentHeight + 2 * border;
+        int rowBytes = w * 4;
+        int rowsPerStrip = strip.Length / rowBytes;
+        for (int top = 0; top < h; top += rowsPerStrip)
+        {
+            int rows = Math.Min(rowsPerStrip, h - top);
+            for (int r = 0; r < rows; r++)
+            {
+                var from = pixels.ContentRow(Math.Clamp(top + r - border, 0, pixels.ContentHeight - 1));
+                var to = strip.AsSpan(r * rowBytes, rowBytes);
+                from.CopyTo(to[(4 * border)..]);
+                if (ring)
+                {
+                    from[..4].CopyTo(to);
+                    from[^4..].CopyTo(to[^4..]);
+                }
+            }
+            texture.SetData(0, new Rectangle(x, y + top, w, rows), strip, 0, rows * rowBytes);
+        }
     }
 
     /// <summary>
     /// A new GL texture holds whatever the driver left there. Pictures overwrite their own
     /// rectangles and their rings, and nothing samples between them, but the glyph rows are read
-    /// around each glyph, so those rows are cleared once, a strip at a time from one small strip
-    /// of zeros (a render target cleared by the GPU would need no array at all, but software GL
-    /// samples a render target several times slower, and this page is drawn from all the time).
+    /// around each glyph, so those rows are cleared once, a strip at a time from the (still empty)
+    /// upload strip (a render target cleared by the GPU would need no array at all, but software
+    /// GL samples a render target several times slower, and this page is drawn from all the time).
     /// </summary>
-    private static void ClearGlyphRows(Texture2D page)
+    private void ClearGlyphRows(Texture2D page)
     {
-        const int StripRows = 16;
-        var zeros = new byte[PageSize * StripRows * 4];
-        for (int y = PictureRowsOnFirstPage; y < PageSize; y += StripRows)
-            page.SetData(0, new Rectangle(0, y, PageSize, StripRows), zeros, 0, zeros.Length);
-    }
-
-    /// <summary>The pixels with a one-pixel ring copied from their own border, into <paramref name="block"/>.</summary>
-    private static void Extrude(int width, int height, byte[] rgba, byte[] block)
-    {
-        int w = width + 2, h = height + 2;
-        for (int y = 0; y < h; y++)
-        {
-            int sy = Math.Clamp(y - 1, 0, height - 1);
-            int to = y * w * 4;
-            Buffer.BlockCopy(rgba, sy * width * 4, block, to + 4, width * 4);
-            Buffer.BlockCopy(rgba, sy * width * 4, block, to, 4);
-            Buffer.BlockCopy(rgba, (sy * width + width - 1) * 4, block, to + (w - 1) * 4, 4);
-        }
+        int rows = strip.Length / (PageSize * 4);
+        for (int y = PictureRowsOnFirstPage; y < PageSize; y += rows)
+            page.SetData(0, new Rectangle(0, y, PageSize, rows), strip, 0, PageSize * rows * 4);
     }
 
     public void Dispose()

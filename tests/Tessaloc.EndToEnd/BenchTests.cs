@@ -2,7 +2,9 @@ namespace Tessaloc.EndToEnd;
 
 /// <summary>
 /// The frame bench runs its scenes one after another and reports each and their ratio; the start-up
-/// bench's probe shows the start scene once and says when its first frame was on screen.
+/// bench's probe shows the start scene once and says when its first frame was on screen. Both
+/// scenes change nothing but rotations from frame to frame, so the whole desktop frame (input,
+/// the engine layer, drawing) must allocate nothing in them.
 /// </summary>
 public sealed class BenchTests
 {
@@ -13,8 +15,8 @@ public sealed class BenchTests
         using var temp = new TempFolder();
         using var run = DesktopHostProcess.RunToEnd(display, temp.File("settings"),
             ["--scene", "DevBusy,DevEmpty", "--size", CanvasPixels.SizeOption, "--bench-frames", "20"]);
-        Assert.Matches(@"bench DevBusy: 20 frames, mean [0-9.]+ ms .*p99 [0-9.]+ ms", run.Stdout);
-        Assert.Matches(@"bench DevEmpty: 20 frames, mean [0-9.]+ ms", run.Stdout);
+        Assert.Matches(@"bench DevBusy: 20 frames, mean [0-9.]+ ms .*p99 [0-9.]+ ms, 0 bytes allocated per frame", run.Stdout);
+        Assert.Matches(@"bench DevEmpty: 20 frames, mean [0-9.]+ ms .*, 0 bytes allocated per frame", run.Stdout);
         Assert.Matches(@"bench ratio DevBusy/DevEmpty: mean [0-9.]+x, p99 [0-9.]+x", run.Stdout);
     }
 

@@ -25,7 +25,7 @@ public sealed class PictureAtlasTests
         using var atlas = new PictureAtlas(game.GraphicsDevice);
 
         // The ring: one pixel around the picture copied from its own border, corners included.
-        var small = atlas.Add(Solid(3, 2, (i, _) => (byte)(10 * i + 1)), "small");
+        var small = Add(atlas, Solid(3, 2, (i, _) => (byte)(10 * i + 1)), "small");
         Assert.Same(atlas.FirstPage, small.Texture);
         var (x, y) = (Pixel(small.U0), Pixel(small.V0));
         var block = new Color[5 * 4];
@@ -37,7 +37,7 @@ public sealed class PictureAtlasTests
 
         // Over the packing limit: a texture of its own.
         int big = PictureAtlas.MaxPackedSide + 1;
-        var own = atlas.Add(Solid(big, 8, (_, _) => 200), "big");
+        var own = Add(atlas, Solid(big, 8, (_, _) => 200), "big");
         Assert.NotSame(atlas.FirstPage, own.Texture);
         Assert.Null(own.Page);
         Assert.Equal((big, 8), (own.Texture.Width, own.Texture.Height));
@@ -46,13 +46,19 @@ public sealed class PictureAtlasTests
         // when its last picture is released.
         var placed = new List<AtlasRegion>();
         while (atlas.PageCount == 1)
-            placed.Add(atlas.Add(Solid(PictureAtlas.MaxPackedSide, PictureAtlas.MaxPackedSide, (_, _) => 99), "fill"));
+            placed.Add(Add(atlas, Solid(PictureAtlas.MaxPackedSide, PictureAtlas.MaxPackedSide, (_, _) => 99), "fill"));
         var second = placed[^1];
         Assert.NotSame(atlas.FirstPage, second.Texture);
         Assert.All(placed.SkipLast(1), r => Assert.Same(atlas.FirstPage, r.Texture));
         atlas.Release(second);
         Assert.Equal(1, atlas.PageCount);
         Assert.True(second.Texture.IsDisposed);
+    }
+
+    private static AtlasRegion Add(PictureAtlas atlas, DecodedPixels pixels, string name)
+    {
+        using (pixels)
+            return atlas.Add(pixels, name);
     }
 
     private static int Pixel(float uv) => (int)MathF.Round(uv * PictureAtlas.PageSize);
@@ -68,6 +74,6 @@ public sealed class PictureAtlasTests
                 rgba[i] = red(x, y);
                 rgba[i + 3] = 255;
             }
-        return new DecodedPixels(width, height, 0, 0, width, height, rgba);
+        return PixelDecoder.FromStraightRgba(width, height, rgba);
     }
 }

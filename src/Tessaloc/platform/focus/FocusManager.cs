@@ -41,10 +41,14 @@ public sealed class FocusManager : IControlHandler
     private readonly Image highlightImage;
     private float highlightAlpha = 1f;
     private readonly List<(Element Bar, bool Horizontal)> edges = [];
+    private readonly Comparison<Button> byRow;
 
     internal FocusManager(GameHost host)
     {
         this.host = host;
+        // Made once: a scene with nothing to focus sorts its (empty) candidates every frame,
+        // and a lambda over the rows would be a new delegate each time.
+        byRow = (a, b) => rows[a].CompareTo(rows[b]);
         Highlight = new Element("FocusHighlight") { Anchor = Vector2.Zero, Pivot = new Vector2(0.5f, 0.5f) };
         highlightImage = Highlight.Add<Image>();
         highlightImage.BlocksPointer = false;
@@ -695,6 +699,6 @@ public sealed class FocusManager : IControlHandler
             rows[b] = (b.FocusOrder, row, min.X);
         }
 
-        candidates.Sort((a, b) => rows[a].CompareTo(rows[b]));
+        candidates.Sort(byRow);
     }
 }

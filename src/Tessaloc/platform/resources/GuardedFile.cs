@@ -76,21 +76,36 @@ public static class GuardedFile
             using var stream = new FileStream(iPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete, bufferSize: 1, FileOptions.SequentialScan);
             // Read to the end rather than trusting the length we saw: the file may have changed
             // since, and files under /proc say 0. One byte past the cap tells us it is too large.
-            using var memory = new MemoryStream();
-            var chunk = new byte[81920];
+            // The length we saw is where we start, though: a file that stays as it was is read
+            // into one array of its own size, the one we return (a battle reads some 20 MB of
+            // pictures, sounds and fonts, and growing a buffer by doubling and copying it out
+            // left three times that as garbage).
+            var buffer = new byte[Math.Clamp(stream.Length, 0, cap + 1)];
+            int filled = 0;
             while (true)
             {
-                int n = stream.Read(chunk, 0, (int)Math.Min(chunk.Length, cap + 1 - memory.Length));
-                if (n == 0)
-                    break;
-                memory.Write(chunk, 0, n);
-                if (memory.Length > cap)
+                if (filled == buffer.Length)
+                {
+                    int next = stream.ReadByte();
+                    if (next < 0)
+                        break;
+                    Array.Resize(ref buffer, (int)Math.Min(cap + 1, Math.Max(4096L, 2L * buffer.Length)));
+                    buffer[filled++] = (byte)next;
+                }
+                else
+                {
+                    int n = stream.Read(buffer, filled, buffer.Length - filled);
+                    if (n == 0)
+                        break;
+                    filled += n;
+                }
+                if (filled > cap)
                 {
                     oProblem = new FileProblem(iPath, iKind, FileProblemKind.TooLarge, $"more than the {cap} bytes a {Noun(iKind)} may have");
                     return false;
                 }
             }
-            oBytes = memory.ToArray();
+            oBytes = filled == buffer.Length ? buffer : buffer.AsSpan(0, filled).ToArray();
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)

@@ -71,41 +71,46 @@ internal sealed class PictureLoader(IPlatformBackend backend, ILog log)
         LoadedInFrames += LoadPending();
     }
 
-    // Almost every frame has nothing to decode and must not allocate for it.
-    private int LoadPending() => pending.Count == 0 ? 0 : LoadBatch();
-
-    // One picture at a time, decoded and handed over before the next: the decoded pixels of a
-    // whole battle would not fit in memory at once. The decoding half could run on a worker
-    // (the backend allows it), but on the desktop a second decoding thread measured 30 MiB more
-    // at the peak of a battle (each thread keeps its own heap arenas and buffers), for a load
-    // that happens behind the scene change anyway.
-    private int LoadBatch()
+    // One picture at a time, decoded and handed over before the next, in the order they were
+    // asked for: the decoded pixels of a whole battle would not fit in memory at once. The
+    // decoding half could run on a worker (the backend allows it), but on the desktop a second
+    // decoding thread measured 30 MiB more at the peak of a battle (each thread keeps its own
+    // heap arenas and buffers), for a load that happens behind the scene change anyway.
+    // Pictures that wait until they are shown stay queued. Almost every frame has nothing to
+    // decode and must allocate nothing (a menu keeps the pictures of its hidden panels queued).
+    private int LoadPending()
     {
-        var batch = new List<(Picture Picture, byte[] Bytes)>(pending.Count);
-        for (int i = pending.Count - 1; i >= 0; i--)
+        int kept = 0, loaded = 0;
+        for (int i = 0; i < pending.Count; i++)
         {
-            if (!pending[i].Picture.WhenShown)
+            var (picture, bytes) = pending[i];
+            if (picture.WhenShown)
             {
-                batch.Add(pending[i]);
-                pending.RemoveAt(i);
+                pending[kept++] = pending[i];
+                continue;
             }
+            // The file's bytes can go as soon as their picture is decoded.
+            pending[i] = default;
+            Load(picture, bytes);
+            loaded++;
         }
-        batch.Reverse();
-        foreach (var (picture, bytes) in batch)
+        pending.RemoveRange(kept, pending.Count - kept);
+        return loaded;
+    }
+
+    private void Load(Picture picture, byte[] bytes)
+    {
+        picture.IsPending = false;
+        try
         {
-            picture.IsPending = false;
-            try
-            {
-                picture.Native = backend.Graphics.Upload(backend.Graphics.DecodeOffThread(bytes, picture.Name), picture.Name);
-                picture.IsLoaded = true;
-            }
-            catch (Exception e) when (e is not OutOfMemoryException)
-            {
-                // Any fault of a decoder over a bad file is the file's problem, not the game's.
-                Fail(picture, $"does not decode ({e.GetType().Name}: {e.Message})");
-            }
+            picture.Native = backend.Graphics.Upload(backend.Graphics.DecodeOffThread(bytes, picture.Name), picture.Name);
+            picture.IsLoaded = true;
         }
-        return batch.Count;
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Any fault of a decoder over a bad file is the file's problem, not the game's.
+            Fail(picture, $"does not decode ({e.GetType().Name}: {e.Message})");
+        }
     }
 
     /// <summary>A picture whose pixels cannot be had is drawn as nothing; the log says why, once.</summary>
