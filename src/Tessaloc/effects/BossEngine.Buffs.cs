@@ -3,12 +3,17 @@ namespace Tessaloc;
 // The effects a boss stage offers and sells, and the hidden super effects they unlock.
 public partial class BossEngine
 {
+    // The working copy of a pool an offer is drawn from, reused for every offer of the battle.
+    private readonly List<int> drawPool = [];
+
     /// <summary>Up to five effects offered from the side's pool; an id held several times may be
     /// offered several times. The pool itself is not changed.</summary>
     public List<int> GetBuffs(bool isBlue)
     {
-        var copy = new List<int>(isBlue ? blueBuffPool : redBuffPool);
-        var result = new List<int>();
+        var copy = drawPool;
+        copy.Clear();
+        copy.AddRange(isBlue ? blueBuffPool : redBuffPool);
+        var result = new List<int>(BuffCount);
         for (int i = 0; i < BuffCount; i++)
         {
             if (copy.Count == 0)

@@ -89,14 +89,12 @@ public class PVPEngine : BaseEngine
         // When the ordinary effects run out first (our tables hold 15 and four super effects
         // make 19), super effects set aside at the start fill the pool up to 20. Every ordinary
         // effect is in the pool by then, so their ingredients are too. They join the other
-        // super effects at the front.
+        // super effects at the front, in the order they were set aside: that order is already
+        // drawn, and a draw more here would shift every later draw of every battle, the boss
+        // stages' included, which share this pool's set-up.
         int supers = Math.Min(PoolSuperCount, spBuffs.Count);
-        while (spBuffs.Count < SpBuffCount && setAside.Count > 0)
-        {
-            int at = RandomCalculate(0, setAside.Count);
-            spBuffs.Insert(supers++, setAside[at]);
-            setAside.RemoveAt(at);
-        }
+        for (int i = 0; i < setAside.Count && spBuffs.Count < SpBuffCount; i++)
+            spBuffs.Insert(supers++, setAside[i]);
     }
 
     private static IReadOnlyDictionary<int, int> Formula(int id) =>

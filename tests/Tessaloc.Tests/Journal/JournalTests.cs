@@ -86,6 +86,8 @@ public class JournalTests
 
     [Theory]
     [InlineData(2u)]   // the version before the event hash mixed whole values
+    [InlineData(3u)]   // battles of two drew a pool of 19
+    [InlineData(4u)]   // the pool's set-up drew once more, shifting every later draw
     [InlineData(99u)]
     public void AnotherFormatVersionIsRefused(uint iVersion)
     {
@@ -111,18 +113,6 @@ public class JournalTests
         Assert.Contains("format version 3", e.Message);
         journal.FormatVersion = JournalRecorder.FormatVersion;
         JournalReplayer.Check(journal, TableHash.Compute());
-    }
-
-    [Fact]
-    public void ABossStageRecordedInTheVersionBeforeStillReplays()
-    {
-        var (journal, outcome) = Record();
-        journal.FormatVersion = 3;
-
-        var result = JournalReplayer.Replay(journal, TableHash.Compute());
-
-        Assert.True(result.Matches);
-        Assert.Equal(outcome.EventHash, result.ReplayedHash);
     }
 
     private static BattleJournal TwoPlayerJournal()

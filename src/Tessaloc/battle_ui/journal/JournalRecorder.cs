@@ -11,9 +11,10 @@ public sealed class JournalRecorder : IBattleRecorder
 {
     /// <summary>The journal format this game writes and reads. 3: the event hash mixes whole
     /// values, so a journal of version 2 holds a hash of another kind and is refused. 4: a battle
-    /// of two fills its pool of effects with draws at its start, so a battle of two recorded in
-    /// version 3 would go another way (a boss stage's of version 3 still replays, and is read).</summary>
-    public const uint FormatVersion = 4;
+    /// of two fills its pool of effects to twenty. 5: filling it takes no draw of its own, so
+    /// every battle draws as it did in version 3 but for a pool that now holds twenty; a journal
+    /// of version 4 drew once more at the start, and only this version is read.</summary>
+    public const uint FormatVersion = 5;
 
     /// <summary>What <see cref="BattleJournal.Policy"/> holds for a battle a person played.</summary>
     public const string PlayerPolicy = "player";

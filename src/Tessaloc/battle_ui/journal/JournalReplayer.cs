@@ -18,7 +18,7 @@ public static class JournalReplayer
         ArgumentNullException.ThrowIfNull(iJournal);
         ArgumentNullException.ThrowIfNull(iTablesHash);
         if (!Reads(iJournal))
-            throw new JournalException(JournalFault.OtherVersion, $"the journal has format version {iJournal.FormatVersion}; this game reads version {JournalRecorder.FormatVersion}, and {BossStageSince} for a boss stage");
+            throw new JournalException(JournalFault.OtherVersion, $"the journal has format version {iJournal.FormatVersion}; this game reads version {JournalRecorder.FormatVersion}");
         if (JournalBounds.Fault(iJournal) is { } fault)
             throw new JournalException(JournalFault.Damaged, $"the journal is out of bounds: {fault}");
         if (!iJournal.TablesSha256.Span.SequenceEqual(iTablesHash))
@@ -39,12 +39,7 @@ public static class JournalReplayer
         return input;
     }
 
-    // The oldest version whose boss stages still replay the same: version 4 changed battles of two only.
-    private const uint BossStageSince = 3;
-
-    private static bool Reads(BattleJournal iJournal) =>
-        iJournal.FormatVersion == JournalRecorder.FormatVersion
-        || (iJournal.FormatVersion == BossStageSince && iJournal.EngineType == (int)EngineType.SingleBattle);
+    private static bool Reads(BattleJournal iJournal) => iJournal.FormatVersion == JournalRecorder.FormatVersion;
 
     /// <summary>Sets <paramref name="iUI"/> up from the journal's input and, unless told not to,
     /// starts the fight at once (a screen starts it after its opening).</summary>
