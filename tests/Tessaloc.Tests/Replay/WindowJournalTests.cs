@@ -3,6 +3,7 @@ using Proto;
 using Tessaloc.Journal;
 using Tessaloc.Net;
 using Tessaloc.Tests.BattleScreen;
+using Tessaloc.Tests.Content;
 using Tessaloc.Tests.Data;
 using Tessaloc.Tests.Net;
 
@@ -112,15 +113,19 @@ public sealed class WindowJournalTests : IDisposable
     [InlineData(false, true)]
     public void AnOnlineBattleReplaysToItsHashFromEitherMachine(bool iBlueAuto, bool iRedAuto)
     {
+        // The tables first: the match checks both fighters and both machines' table hashes against them.
+        TestContent.Load(TestContent.GameRoot);
         var options = new NetOptions { ListenAddress = IPAddress.Loopback, Seed = 41, BluePicksFirst = true };
-        using var host = NetMatch.Host(0, options, new Fighter { Id = 1 }, TableHash.Compute(), new LockedLog());
-        using var join = NetMatch.Join(new IPEndPoint(IPAddress.Loopback, host.LocalPort), options, new Fighter { Id = 2 }, TableHash.Compute(), new LockedLog());
+        using var host = NetMatch.Host(0, options, NetFighter.Offered(1), TableHash.Compute(), new LockedLog());
+        using var join = NetMatch.Join(new IPEndPoint(IPAddress.Loopback, host.LocalPort), options, NetFighter.Offered(2), TableHash.Compute(), new LockedLog());
         for (int i = 0; i < 2000 && (host.State != NetMatchState.Playing || join.State != NetMatchState.Playing); i++)
         {
             host.Poll();
             join.Poll();
             Thread.Sleep(1);
         }
+        Assert.Equal(NetMatchState.Playing, host.State);
+        Assert.Equal(NetMatchState.Playing, join.State);
         BattleCtrler.NetLaunch = host;
         var blue = new BattleStage(iType: EngineType.NetBattle, iSettingsDir: Settings("blue"));
         BattleCtrler.NetLaunch = join;
@@ -131,14 +136,28 @@ public sealed class WindowJournalTests : IDisposable
             blue.Ctrler.AutoBattle();
         if (iRedAuto)
             red.Ctrler.AutoBattle();
-        for (int f = 0; f < 60 * 600 && !(blue.Ctrler.ResultShown && red.Ctrler.ResultShown); f++)
+        // The budget counts frames in which the battle went on: a frame that waits for the other
+        // machine's commands (the transport delivers on threads of its own, late under load) holds
+        // the battle, so it waits a moment for the network instead of spending the budget.
+        var patience = System.Diagnostics.Stopwatch.StartNew();
+        int handAt = -1;
+        for (int f = 0; f < 60 * 600 && !(blue.Ctrler.ResultShown && red.Ctrler.ResultShown) && patience.Elapsed < TimeSpan.FromMinutes(3);)
         {
-            if (!iBlueAuto)
-                Hand(blue, true, f);
-            if (!iRedAuto)
-                Hand(red, false, f);
+            if (handAt < f)
+            {
+                if (!iBlueAuto)
+                    Hand(blue, true, f);
+                if (!iRedAuto)
+                    Hand(red, false, f);
+                handAt = f;
+            }
+            long stalled = blue.UI.StalledFrames + red.UI.StalledFrames;
             blue.Frames();
             red.Frames();
+            if (blue.UI.StalledFrames + red.UI.StalledFrames > stalled)
+                Thread.Sleep(1);
+            else
+                f++;
         }
         Assert.True(blue.Ctrler.ResultShown && red.Ctrler.ResultShown, "the battle did not reach its results on both machines");
         Assert.Equal(blue.UI.EventHash, red.UI.EventHash);
