@@ -41,11 +41,7 @@ internal static class ProgressionTables
         if (iStage != null)
             source.Add("CSV/Stage", iStage);
         CmnFuncUI.ResourceSource = source;
-        CharaConfigMgr.Instance.Init();
-        LanguageConfigMgr.Instance.Init();
-        MoveConfigMgr.Instance.Init();
-        BuffConfigMgr.Instance.Init();
-        StageConfigMgr.Instance.Init();
+        GameTables.Load();
     }
 
     /// <summary>The fixture effect table with row <paramref name="id"/>'s parameters replaced.</summary>
