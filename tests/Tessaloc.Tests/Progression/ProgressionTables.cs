@@ -19,11 +19,7 @@ internal static class ProgressionTables
     public static MemoryResourceSource UseMemory(params (string Path, string Text)[] iTables)
     {
         Reset();
-        var source = new MemoryResourceSource();
-        foreach (var (path, text) in iTables)
-            source.Add(path, text);
-        CmnFuncUI.ResourceSource = source;
-        return source;
+        return TestTables.Serve(iTables);
     }
 
     /// <summary>
