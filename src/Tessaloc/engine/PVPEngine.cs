@@ -68,9 +68,11 @@ public class PVPEngine : BaseEngine
             }
             while (spBuffs.Count > PoolSuperCount);
         }
-        foreach (var super in spBuffs.Take(PoolSuperCount).ToList())
+        // The ingredients go to the back, so the first supers stay where they are.
+        int kept = Math.Min(PoolSuperCount, spBuffs.Count);
+        for (int k = 0; k < kept; k++)
         {
-            foreach (var ingredient in Formula(super).Keys)
+            foreach (var (ingredient, _) in FormulaParts(spBuffs[k]))
             {
                 if (remaining.Contains(ingredient) && !spBuffs.Contains(ingredient))
                 {
@@ -97,8 +99,8 @@ public class PVPEngine : BaseEngine
             spBuffs.Insert(supers++, setAside[i]);
     }
 
-    private static IReadOnlyDictionary<int, int> Formula(int id) =>
-        BuffConfigMgr.Instance.Get(id)?.Formula ?? new Dictionary<int, int>();
+    private static ReadOnlySpan<KeyValuePair<int, int>> FormulaParts(int id) =>
+        BuffConfigMgr.Instance.Get(id) is { } row ? row.FormulaParts : default;
 
     /// <summary>
     /// The side <paramref name="isBlue"/> takes effect <paramref name="id"/> from the pool and
@@ -129,7 +131,7 @@ public class PVPEngine : BaseEngine
     private static bool CheckFormula(int id, List<int> iYours, List<int> iEnemie_s, List<int> iNoMan_s)
     {
         int yours = 0, theirs = 0, noMans = 0;
-        foreach (var ingredient in Formula(id).Keys)
+        foreach (var (ingredient, _) in FormulaParts(id))
         {
             if (iYours.Contains(ingredient))
                 yours++;
