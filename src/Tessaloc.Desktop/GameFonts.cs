@@ -64,5 +64,8 @@ internal sealed class GameFonts : IDisposable
     /// <summary>The font at a pixel size; sizes are rounded to whole pixels so the cache stays small.</summary>
     public SpriteFontBase Get(float pixelSize) => system.GetFont(MathF.Max(1f, MathF.Round(pixelSize)));
 
+    /// <summary>Glyph atlases in use: the shared first page, and any FontStashSharp opened when that filled up.</summary>
+    public int AtlasCount => system.Atlases.Count;
+
     public void Dispose() => system.Dispose();
 }
