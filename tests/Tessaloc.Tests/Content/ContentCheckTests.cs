@@ -12,7 +12,7 @@ namespace Tessaloc.Tests.Content;
 public sealed class ContentCheckTests
 {
     [Fact]
-    public void The_shipped_tables_pass_the_whole_check()
+    public void TheShippedTablesPassTheWholeCheck()
     {
         var report = TestContent.Validate(TestContent.GameRoot);
         Assert.True(report.Ok, string.Join("\n", report.Violations));
@@ -34,9 +34,11 @@ public sealed class ContentCheckTests
     [InlineData("Chara", 1, 6, "1000/2000/3000/1001/2001/3001", "cell 6 (character 1): moves has 6 item(s), needs 3")]
     [InlineData("Chara", 5, 6, "1002/2000/3777", "(character 5): move 3777 has no row in Move.csv")]
     [InlineData("Language", 10101, 1, "\"a,b\"", "cell 1 (text 10101): \"\"a\" begins with a quote")]
+    [InlineData("Language", 10101, 1, "萧,无痕", "(text 10101): 6 cells, a row of Language.csv has 5; a comma too many")]
+    [InlineData("Chara", 2, 9, "10206,", "Chara.csv line 2 (character 2): 11 cells, a row of Chara.csv has 10")]
     [InlineData("Stage", 2004, 1, "x", "cell 1 (stage 2004): boss \"x\" is not an integer")]
     [InlineData("Buff", 704, 6, "100/0", "formula asks for 100 x0, the count must be 1 to 99")]
-    public void A_broken_cell_is_named_with_its_table_line_and_cell(string iTable, int id, int iCell, string iValue, string iExpected)
+    public void ABrokenCellIsNamedWithItsTableLineAndCell(string iTable, int id, int iCell, string iValue, string iExpected)
     {
         using var broken = new BrokenTables().Set(iTable, id, iCell, iValue);
         var report = TestContent.Validate(broken.Root);
@@ -46,7 +48,7 @@ public sealed class ContentCheckTests
     // Whole table files that are broken (empty, not UTF-8, a line short …) are the corpus of broken files.
 
     [Fact]
-    public void Every_violation_of_every_table_comes_at_once()
+    public void EveryViolationOfEveryTableComesAtOnce()
     {
         using var broken = new BrokenTables()
             .Set("Chara", 2, 5, "0")
@@ -64,7 +66,7 @@ public sealed class ContentCheckTests
     }
 
     [Fact]
-    public void A_huge_pool_count_cannot_exhaust_memory_even_past_the_check()
+    public void AHugePoolCountCannotExhaustMemoryEvenPastTheCheck()
     {
         using var broken = new BrokenTables().Set("Buff", 102, 4, "2147483647");
         TestContent.Load(broken.Root);

@@ -20,7 +20,7 @@ public sealed class SimulatorCheckTests
     }
 
     [Fact]
-    public void The_shipped_tables_check_clean()
+    public void TheShippedTablesCheckClean()
     {
         var (code, output, _) = Sim("--check", "--resources", TestContent.GameRoot);
         Assert.Equal(0, code);
@@ -28,7 +28,7 @@ public sealed class SimulatorCheckTests
     }
 
     [Fact]
-    public void A_check_prints_every_violation_and_exits_2()
+    public void ACheckPrintsEveryViolationAndExits2()
     {
         using var broken = new BrokenTables().Set("Chara", 5, 6, "1002/2000/3777").Set("Move", 1001, 6, "-1");
         var (code, output, err) = Sim("--check", "--resources", broken.Root);
@@ -41,7 +41,7 @@ public sealed class SimulatorCheckTests
     [Theory]
     [InlineData("Chara", 3, 6, "1999/2000/3888")]
     [InlineData("Stage", 2002, 1, "77")]
-    public void A_battle_over_a_missing_reference_is_refused_in_lines_without_a_stack(string iTable, int id, int iCell, string iValue)
+    public void ABattleOverAMissingReferenceIsRefusedInLinesWithoutAStack(string iTable, int id, int iCell, string iValue)
     {
         using var broken = new BrokenTables().Set(iTable, id, iCell, iValue);
         var (code, _, err) = Sim("--stage", "2002", "--resources", broken.Root);
@@ -51,8 +51,21 @@ public sealed class SimulatorCheckTests
         Assert.DoesNotContain("Unhandled", err, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("", "is a folder, not a battle journal")]
+    [InlineData("journals/cut-short.journal", "is truncated: it holds 488 of the 977 bytes")]
+    [InlineData("journals/bit-flip.journal", "its checksum does not match")]
+    [InlineData("journals/ticks-4294967295.journal", "is out of bounds: entry")]
+    public void A_replay_of_anything_but_a_sound_journal_is_refused_in_one_line(string iCorpusFile, string iSays)
+    {
+        var (code, output, err) = Sim("--replay", Tessaloc.Tests.Corpus.CorpusFile.PathOf(iCorpusFile));
+        Assert.Equal(1, code);
+        Assert.Contains(iSays, Assert.Single(err.Trim().Split('\n')), StringComparison.Ordinal);
+        Assert.DoesNotContain("match", output, StringComparison.Ordinal);
+    }
+
     [Fact]
-    public void Bad_input_is_one_line()
+    public void BadInputIsOneLine()
     {
         var (code, _, err) = Sim("--resources", "/nowhere/at/all");
         Assert.Equal(1, code);
