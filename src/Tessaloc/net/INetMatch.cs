@@ -29,6 +29,9 @@ public interface INetMatch
 
     NetResult Result { get; }
 
+    /// <summary>The match stopped because the two machines' battles went different ways.</summary>
+    bool Desynced { get; }
+
     /// <summary>What the player reads about the end.</summary>
     string EndText { get; }
 

@@ -66,6 +66,8 @@ public sealed partial class NetMatch : INetMatch, IDisposable
 
     public NetEnd End { get; private set; }
 
+    public bool Desynced => End == NetEnd.Desync;
+
     /// <summary>What the player reads about the end (or the refusal).</summary>
     public string EndText { get; private set; } = "";
 

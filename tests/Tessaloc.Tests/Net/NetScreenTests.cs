@@ -195,7 +195,17 @@ public sealed class NetScreenTests : IDisposable
             Assert.Equal(redOwn, File.ReadAllBytes(blueFiles.Single(f => f != blue.Ctrler.SavedJournal)));
             Assert.Equal(blueOwn, File.ReadAllBytes(redFiles.Single(f => f != red.Ctrler.SavedJournal)));
             foreach (var f in blueFiles.Concat(redFiles))
-                Assert.Matches(@"^battle-\d{8}-\d{6}-\d{3}(-\d+)?\.journal$", Path.GetFileName(f));
+                Assert.Matches(@"^battle-\d{8}-\d{6}-\d{3}-desync(-peer)?(-\d+)?\.journal$", Path.GetFileName(f));
+            // The replays list tells the two apart: both say the battles went different ways, and
+            // the copy says it is the other machine's.
+            foreach (var (files, own) in new[] { (blueFiles, blue.Ctrler.SavedJournal!), (redFiles, red.Ctrler.SavedJournal!) })
+            {
+                var lines = files.Select(f => ReplaySummary.Of(f, TimeZoneInfo.Utc)).ToList();
+                Assert.All(lines, l => Assert.Null(l.Refusal));
+                Assert.All(lines, l => Assert.Equal(ReplaySummary.Desynced, l.Result));
+                Assert.Equal(ReplaySummary.TwoPlayers, lines.Single(l => l.Path == own).Stage);
+                Assert.Equal(ReplaySummary.TwoPlayers + ReplaySummary.PeerCopy, lines.Single(l => l.Path != own).Stage);
+            }
             Assert.True(JournalFile.Decode(blueOwn, "blue").LocalIsBlue);
             Assert.False(JournalFile.Decode(redOwn, "red").LocalIsBlue);
             Assert.DoesNotContain(blue.Log.Lines.Concat(red.Log.Lines), l => l.Contains("journal is not kept", StringComparison.Ordinal));

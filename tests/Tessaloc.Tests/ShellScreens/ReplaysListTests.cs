@@ -53,6 +53,30 @@ public sealed class ReplaysListTests : IDisposable
     }
 
     [Fact]
+    public void ADesyncsTwoJournalsSayWhichIsTheOtherMachinesCopy()
+    {
+        var versus = WatchStage.RecordVersus(7);
+        var at = DateTimeOffset.UnixEpoch.AddYears(56);
+        Folder.Save(versus, at, ReplayFolder.DesyncTag);
+        // Both ends at the same moment: the second name takes a number, and keeps its tag.
+        Folder.Save(versus, at, ReplayFolder.PeerCopyTag);
+        Folder.Save(versus, at, ReplayFolder.PeerCopyTag);
+        Folder.Save(versus, at);
+
+        var m = Menu();
+        var lines = List(m).Shown;
+
+        Assert.Equal(4, lines.Count);
+        var plain = lines.Single(l => ReplayFolder.TagOf(l.Path) == null);
+        var copy = plain.Stage + ReplaySummary.PeerCopy;
+        Assert.NotEqual(ReplaySummary.Desynced, plain.Result);
+        Assert.Single(lines, l => l.Stage == plain.Stage && l.Result == ReplaySummary.Desynced);
+        Assert.Equal(2, lines.Count(l => l.Stage == copy && l.Result == ReplaySummary.Desynced));
+        Assert.Contains(m.All(), e => e.Get<Text>()?.Content == copy && e.ActiveInHierarchy);
+        Assert.Throws<ArgumentException>(() => Folder.Save(versus, at, "../x"));
+    }
+
+    [Fact]
     public void AnEmptyFolderSaysHowReplaysComeAbout()
     {
         var m = Menu();

@@ -15,6 +15,12 @@ public sealed record ReplaySummary(string Path, string Stage, string Opponent, s
     public const string TwoPlayers = "双人对战";
     public const string Left = "中途退出";
 
+    /// <summary>The result of a network battle stopped because the two machines' battles went different ways.</summary>
+    public const string Desynced = "数据不一致";
+
+    /// <summary>Follows the stage of the other machine's copy of such a battle, kept beside this machine's own.</summary>
+    public const string PeerCopy = "·对方记录";
+
     /// <summary>The summary of the journal file at <paramref name="iPath"/>; dates in <paramref name="iZone"/>.</summary>
     public static ReplaySummary Of(string iPath, TimeZoneInfo iZone)
     {
@@ -39,16 +45,21 @@ public sealed record ReplaySummary(string Path, string Stage, string Opponent, s
         string date = TimeZoneInfo.ConvertTime(ended, iZone).ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture);
         bool twoPlayers = (EngineType)journal.EngineType == EngineType.DoubleBattle;
         string where = stage?.StgName ?? (twoPlayers ? TwoPlayers : input.StageId.ToString(CultureInfo.InvariantCulture));
+        // The journal cannot say on which machine it was written: the name we gave its file does.
+        var tag = ReplayFolder.TagOf(iPath);
+        if (tag == ReplayFolder.PeerCopyTag)
+            where += PeerCopy;
         return new ReplaySummary(iPath, where, red?.Name ?? "",
-            ResultOf(journal), ReplayCtrler.ClockText(journal.BattleSeconds), date, null);
+            ResultOf(journal, tag != null), ReplayCtrler.ClockText(journal.BattleSeconds), date, null);
     }
 
-    private static string ResultOf(BattleJournal iJournal)
+    private static string ResultOf(BattleJournal iJournal, bool iDesynced)
     {
         bool twoPlayers = (EngineType)iJournal.EngineType == EngineType.DoubleBattle;
         return iJournal.Outcome switch
         {
             _ when iJournal.Left => Left,
+            _ when iDesynced => Desynced,
             1 => twoPlayers ? BattleCtrler.LeftWins : BattleCtrler.VictoryText,
             2 => twoPlayers ? BattleCtrler.RightWins : BattleCtrler.DefeatText,
             _ => Unfinished,

@@ -23,7 +23,7 @@ public partial class BattleCtrler
         {
             var folder = ReplayFolder.In(Host.Settings.Directory);
             // Its name is ours, from our clock: nothing of the other machine's reaches a path.
-            folder?.Save(PeerJournal.Read(bytes, battle, net.LocalIsBlue), Host.Time.GetUtcNow());
+            folder?.Save(PeerJournal.Read(bytes, battle, net.LocalIsBlue), Host.Time.GetUtcNow(), ReplayFolder.PeerCopyTag);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -71,7 +71,8 @@ public partial class BattleCtrler
                 return;
             var now = Host.Time.GetUtcNow();
             recorder.Finish(UI, leftThroughExit, now);
-            SavedJournal = folder.Save(recorder.Journal, now);
+            // The list tells a desync's journal by its name: the journal itself holds no word of the network.
+            SavedJournal = folder.Save(recorder.Journal, now, net is { Desynced: true } ? ReplayFolder.DesyncTag : null);
             // Two machines whose battles went different ways each keep both journals.
             if (net is { Result: NetResult.Stopped } match)
                 match.SendJournal(JournalFile.Encode(recorder.Journal));
