@@ -96,6 +96,14 @@ public static class ShellKit
         return tabs;
     }
 
+    /// <summary>Moves the chosen tab's highlight from <paramref name="iFrom"/> (if any) to <paramref name="iTo"/>, and returns <paramref name="iTo"/>.</summary>
+    public static BtnBaseCtrler ChooseTab(BtnBaseCtrler? iFrom, BtnBaseCtrler iTo)
+    {
+        Show(iFrom?.NewImg, false);
+        Show(iTo.NewImg, true);
+        return iTo;
+    }
+
     /// <summary>A sliced panel picture filling the element.</summary>
     public static Image Panel(Element iElement, GameHost iHost, string iPath = "UI/Panel/Panel", float iEdge = 40f)
     {
