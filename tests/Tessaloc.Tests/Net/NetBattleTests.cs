@@ -61,28 +61,39 @@ public class NetBattleTests
     [Fact]
     public void AMachineThatComesBackInTimePlaysTheBattleToItsEnd()
     {
-        var settings = Fast(22);
+        // The cable goes back in once both transports have dropped the connection (not after a
+        // set time, which a loaded machine may not reach), so the joiner has to connect anew and
+        // the host has to take it back by its token. The window to come back is one a loaded
+        // machine cannot miss: the test of the window's end is the one above.
+        var settings = Fast(22) with { ReconnectWindowMs = 60_000 };
         var options = settings.Options with { DisconnectTimeoutMs = 1000, LostAfterMs = 500 };
         using var pair = new NetPair(settings, iOptions: options);
-        var cutAt = System.Diagnostics.Stopwatch.StartNew();
+        const string Lost = "connection to the other machine was lost";
+        int hostLinesAtCut = 0, joinLinesAtCut = 0;
         bool cut = false;
         var (host, join) = pair.Play(iHostFrame: ui =>
         {
             if (!cut && ui.TickCount >= 100)
             {
                 cut = true;
+                hostLinesAtCut = pair.HostLog.Lines.Count;
+                joinLinesAtCut = pair.JoinLog.Lines.Count;
                 pair.Relay.Cut = true;
-                cutAt.Restart();
             }
-            // Longer than the transport's timeout, so the joiner has to connect anew.
-            if (cut && pair.Relay.Cut && cutAt.ElapsedMilliseconds > 2500)
+            if (cut && pair.Relay.Cut && LostSince(pair.HostLog, hostLinesAtCut) && LostSince(pair.JoinLog, joinLinesAtCut))
                 pair.Relay.Cut = false;
         });
 
+        Assert.True(cut && !pair.Relay.Cut, "the connection was never cut and put back");
         Assert.Equal(NetEnd.Finished, host.End);
         Assert.Equal(NetEnd.Finished, join.End);
         Assert.Equal(host.EventHash, join.EventHash);
+        Assert.Equal(host.Ticks, join.Ticks);
         Assert.Contains(pair.HostLog.Lines, l => l.Contains("is back; resuming", StringComparison.Ordinal));
+        Assert.Contains(pair.JoinLog.Lines, l => l.Contains("connected to the host again", StringComparison.Ordinal));
+
+        static bool LostSince(LockedLog iLog, int iFrom) =>
+            iLog.Lines.Skip(iFrom).Any(l => l.Contains(Lost, StringComparison.Ordinal));
     }
 
     [Fact]

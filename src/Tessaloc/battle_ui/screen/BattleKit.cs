@@ -38,16 +38,7 @@ internal static class BattleKit
     /// <summary>A full-screen dimmer that takes the pointer, with a panel picture in the middle.</summary>
     public static (Element Root, Element Panel) ModalPanel(GameHost iHost, Element iParent, string iName, string iPicture, Vector2 iSize)
     {
-        var root = iParent.AddChild(iName);
-        root.Anchor = Vector2.Zero;
-        root.Pivot = Vector2.Zero;
-        root.Size = iParent.Size;
-        TemplateKit.Dimmer(root, Dim);
-        var panel = TemplateKit.Child(root, "Panel", iSize);
-        var image = TemplateKit.Picture(panel, WidgetArt.Get(iHost, iPicture, () => ((int)iSize.X / 2, (int)iSize.Y / 2, InkPainter.PaperPanel((int)iSize.X / 2, (int)iSize.Y / 2, 9))));
-        image.Slice = new SliceBorder(40, 40, 40, 40);
-        image.BlocksPointer = true;
-        root.SetActive(false);
-        return (root, panel);
+        int w = (int)iSize.X / 2, h = (int)iSize.Y / 2;
+        return TemplateKit.Modal(iParent, iName, iSize, WidgetArt.Get(iHost, iPicture, () => (w, h, InkPainter.PaperPanel(w, h, 9))), Dim);
     }
 }

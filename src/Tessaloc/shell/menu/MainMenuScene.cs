@@ -137,13 +137,9 @@ public static class MainMenuScene
     /// <summary>A dimmed full-screen layer with a sliced panel in the middle and a close mark at its corner; hidden.</summary>
     public static (Element Layer, Element Panel) Modal(GameHost iHost, Element iScene, string iName, float w, float h, string iPanel = "UI/Panel/Panel")
     {
-        var layer = TemplateKit.Fill(iScene, iName);
-        ShellKit.Dimmer(layer, ShellKit.Dim);
-        var panel = TemplateKit.Box(layer, "Panel", iScene.Size.X / 2f, iScene.Size.Y / 2f, w, h);
-        ShellKit.Panel(panel, iHost, iPanel);
+        var (layer, panel) = TemplateKit.Modal(iScene, iName, new Vector2(w, h), ShellKit.Art(iHost, iPanel), ShellKit.Dim);
         var close = TemplateKit.CloseMark(iHost, panel, 84f, new Vector2(1f, 1f), new Vector2(-20f, -20f));
         close.Clicked += () => layer.SetActive(false);
-        layer.SetActive(false);
         return (layer, panel);
     }
 }

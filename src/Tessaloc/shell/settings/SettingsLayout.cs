@@ -15,10 +15,7 @@ public static class SettingsLayout
 
     public static SettingsCtrler Build(GameHost iHost, Element iParent)
     {
-        var layer = TemplateKit.Fill(iParent, Name);
-        ShellKit.Dimmer(layer, ShellKit.Dim);
-        var panel = TemplateKit.Box(layer, "Panel", iParent.Size.X / 2f, iParent.Size.Y / 2f, 1500f, 880f);
-        ShellKit.Panel(panel, iHost);
+        var (layer, panel) = TemplateKit.Modal(iParent, Name, new Vector2(1500f, 880f), ShellKit.Art(iHost, "UI/Panel/Panel"), ShellKit.Dim);
         var ctrler = layer.Add(new SettingsCtrler { MessageParent = layer });
         var preview = layer.Add<SoundSource>();
         preview.Volume = 0.8f;
@@ -35,7 +32,6 @@ public static class SettingsLayout
         var mark = TemplateKit.CloseMark(iHost, panel, 84f, new Vector2(1f, 1f), new Vector2(-20f, -20f));
         mark.Clicked += () => layer.SetActive(false);
         layer.Add(new FocusScope { Back = ctrler.Back, DefaultFocus = null });
-        layer.SetActive(false);
         return ctrler;
     }
 

@@ -92,6 +92,22 @@ public static class TemplateKit
     }
 
     /// <summary>
+    /// A modal panel, hidden: a layer over the whole of <paramref name="iParent"/> with a dimmer in
+    /// <paramref name="iDim"/> that takes the pointer, and in its middle a panel of
+    /// <paramref name="iSize"/> framed by <paramref name="iFrame"/> (sliced 40 units in from each
+    /// edge). The menu's panels, the settings and the battle's pause and results are all built on it.
+    /// </summary>
+    public static (Element Layer, Element Panel) Modal(Element iParent, string iName, Vector2 iSize, Picture iFrame, Rgba iDim)
+    {
+        var layer = Fill(iParent, iName);
+        Dimmer(layer, iDim);
+        var panel = Child(layer, "Panel", iSize);
+        Picture(panel, iFrame).Slice = SliceBorder.All(40f);
+        layer.SetActive(false);
+        return (layer, panel);
+    }
+
+    /// <summary>
     /// A modal layer's dimmer: a first child in <paramref name="iColour"/> over the whole screen
     /// (beyond the layout where the window is taller or wider), taking the pointer.
     /// </summary>
