@@ -181,7 +181,10 @@ public partial class BaseUIEngine : IMoveCommander
         cntDownFlag = iType == EngineType.SingleBattle && stageID != TrainingStage;
         SetCountDown((int)bldingUnitTime);
         SetTrainningStage(1);
-        blueInput.IsBlue = iIsBlue;
+        // Two players on one machine each command their own fighter, whichever side the battle
+        // was recorded from (a network battle's journal of the machine that played red replays
+        // as a battle of two, and a take-over of it gives blue's buttons and AI to blue).
+        blueInput.IsBlue = iIsBlue || iType == EngineType.DoubleBattle;
         redInput.IsBlue = iType == EngineType.NetBattle && iIsBlue;
         if (iType == EngineType.NetBattle)
         {

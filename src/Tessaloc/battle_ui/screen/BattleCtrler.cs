@@ -201,9 +201,10 @@ public partial class BattleCtrler : Behaviour, IBattleView
     public void InitMoveCtrler()
     {
         var e = UI.Engine;
-        // On two machines the left buttons are blue's and the right ones red's, whichever side
-        // plays here; only the local side's are shown.
-        bool local = UI.EngineKind == EngineType.NetBattle || UI.LocalIsBlue;
+        // With two players (on two machines, or on one: a versus, or a network battle's journal
+        // taken over) the left buttons are blue's and the right ones red's, whichever side the
+        // battle was played or recorded from; on two machines only the local side's are shown.
+        bool local = UI.EngineKind is EngineType.NetBattle or EngineType.DoubleBattle || UI.LocalIsBlue;
         ExecuteInitMoveCtrler(BAtk, e.Blue.MAtk, local);
         ExecuteInitMoveCtrler(BDef, e.Blue.MDef, local);
         ExecuteInitMoveCtrler(BBig, e.Blue.MBig, local);
