@@ -51,7 +51,10 @@ internal static class BattleRunner
         (iRecorder as JournalRecorder)?.Finish(ui);
         var boss = (BossEngine)engine;
         var winner = !ui.Finished ? Winner.None : ui.Victory ? Winner.Blue : Winner.Red;
-        return new BattleOutcome(iSeed, winner, boss.DefeatCount, boss.MaxDefeat, ui.TimeCount, boss.Reward, ui.EventHash, ui.TickCount,
+        var outcome = new BattleOutcome(iSeed, winner, boss.DefeatCount, boss.MaxDefeat, ui.TimeCount, boss.Reward, ui.EventHash, ui.TickCount,
             ui.OrdinaryHash.Count + ui.ImmediateHash.Count, ui.RedAI is TranningAI t ? t.AIStage : 0);
+        // This thread's next battle takes over the queues' buffers.
+        engine.ReleaseQueues();
+        return outcome;
     }
 }

@@ -26,7 +26,7 @@ internal static class Program
         var maxMinutes = new Option<float>("--max-minutes") { Description = "game minutes after which a battle counts as undecided", DefaultValueFactory = _ => 60 };
         var record = new Option<FileInfo?>("--record") { Description = "write the battle's journal to FILE (one battle only)" };
         var replay = new Option<FileInfo?>("--replay") { Description = "replay the journal FILE and check its event-stream hash" };
-        var bench = new Option<bool>("--bench") { Description = "battles and ticks per second on one thread and on --threads (8 unless given) at once, bytes per tick; --battles per thread (at least 200)" };
+        var bench = new Option<bool>("--bench") { Description = "battles and ticks per second on one thread and on --threads (8 unless given) at once, bytes per tick: --battles (at least 200) on one thread, then each of them once per thread, the two runs taking turns three times" };
         var fighters = new Option<bool>("--fighters") { Description = "print the stage's two fighters and stop" };
         var netHost = new Option<int?>("--net-host") { Description = "host a network battle on PORT (0: a free port, printed) and play it with the auto-battle AI" };
         var netJoin = new Option<string?>("--net-join") { Description = "join the network battle hosted at HOST:PORT and play it with the auto-battle AI" };

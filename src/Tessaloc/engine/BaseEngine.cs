@@ -80,6 +80,14 @@ public class BaseEngine
         _ => null,
     };
 
+    /// <summary>The battle is over and nothing reads its queues any more: their buffers go to the
+    /// next battle this thread sets up. The queues are left empty.</summary>
+    public void ReleaseQueues()
+    {
+        Events.Release();
+        ImdEvents.Release();
+    }
+
     /// <summary>True while the battle is stopped.</summary>
     public bool GameOver => gameOver;
 

@@ -9,6 +9,13 @@ namespace Tessaloc;
 /// </summary>
 public sealed class BattleEventQueue : IReadOnlyList<BattleEvent>
 {
+    // Buffers of released queues, kept by the thread that released them for its next battle's
+    // queues: a thread that plays battle after battle (the simulator's workers) would otherwise
+    // allocate the two queues' 15 KB anew for each of them, a third of all a battle allocates,
+    // and a gen-0 collection stops every thread.
+    private const int MaxSpares = 4;
+    [ThreadStatic] private static List<BattleEvent[]>? spares;
+
     private BattleEvent[] items;
     private int head;
     private int count;
@@ -18,7 +25,7 @@ public sealed class BattleEventQueue : IReadOnlyList<BattleEvent>
     public BattleEventQueue(int iCapacity = 16)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(iCapacity, 1);
-        items = new BattleEvent[(int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)iCapacity)];
+        items = Rent((int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)iCapacity));
     }
 
     /// <summary>Events waiting.</summary>
@@ -93,16 +100,50 @@ public sealed class BattleEventQueue : IReadOnlyList<BattleEvent>
         count = 0;
     }
 
+    /// <summary>Empties the queue and hands its buffer to the next queue this thread makes; the
+    /// queue stays usable but grows anew from nothing. Only for a queue nothing reads any more.</summary>
+    public void Release()
+    {
+        Clear();
+        var buffer = items;
+        items = [];
+        if (buffer.Length == 0)
+            return;
+        var kept = spares ??= new List<BattleEvent[]>(MaxSpares);
+        if (kept.Count < MaxSpares)
+            kept.Add(buffer);
+    }
+
     public Enumerator GetEnumerator() => new(this);
 
     IEnumerator<BattleEvent> IEnumerable<BattleEvent>.GetEnumerator() => GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
+    // A released buffer of that length (cleared when it was released), else a new one.
+    private static BattleEvent[] Rent(int iLength)
+    {
+        var kept = spares;
+        if (kept != null)
+        {
+            for (int i = kept.Count - 1; i >= 0; i--)
+            {
+                if (kept[i].Length == iLength)
+                {
+                    var buffer = kept[i];
+                    kept[i] = kept[^1];
+                    kept.RemoveAt(kept.Count - 1);
+                    return buffer;
+                }
+            }
+        }
+        return new BattleEvent[iLength];
+    }
+
     // Twice the size, a power of two so that an index wraps with a mask.
     private void Grow()
     {
-        var bigger = new BattleEvent[items.Length * 2];
+        var bigger = new BattleEvent[Math.Max(16, items.Length * 2)];
         for (int i = 0; i < count; i++)
             bigger[i] = items[(head + i) & (items.Length - 1)];
         items = bigger;

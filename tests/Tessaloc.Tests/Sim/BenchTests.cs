@@ -14,7 +14,7 @@ public class BenchTests
     {
         ProgressionTables.Load();
         // Short battles and no warm-up: only the report's shape is looked at here.
-        var result = Bench.Measure(new BattleSettings(2002, [], 60, true, 20), 1, 2, 3, 0);
+        var result = Bench.Measure(new BattleSettings(2002, [], 60, true, 20), 1, 2, 3, 0, iRounds: 2);
         var text = new StringWriter();
 
         Bench.Write(result, text, iJson: true);
@@ -27,5 +27,22 @@ public class BenchTests
         Assert.Equal(3, root.GetProperty("threads").GetInt32());
         Assert.Equal(2, root.GetProperty("battles").GetInt32());
         Assert.Equal(result.SingleTicks, 2 * root.GetProperty("ticksPerBattle").GetInt64(), 1.0);
+        Assert.Equal(2, root.GetProperty("rounds").GetInt32());
+        Assert.All(root.GetProperty("roundSpeedups").EnumerateArray().ToList(), x => Assert.True(x.GetDouble() > 0));
+        Assert.Equal(2, root.GetProperty("roundSpeedups").GetArrayLength());
+        Assert.True(root.GetProperty("threadsGcPauseMs").GetDouble() >= 0);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(7, 3)]
+    [InlineData(200, 8)]
+    public void TheThreadsPlayEveryBattleOncePerThread(int iBattles, int iThreads)
+    {
+        var plays = new int[iBattles];
+
+        Bench.Deal(iBattles, iThreads, i => Interlocked.Increment(ref plays[i]));
+
+        Assert.All(plays, n => Assert.Equal(iThreads, n));
     }
 }
