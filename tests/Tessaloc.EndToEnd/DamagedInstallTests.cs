@@ -82,6 +82,73 @@ public sealed class DamagedInstallTests
         Assert.False(host.HasExited, "the host closed on the menu");
     }
 
+    public static TheoryData<int, int> WindowSizes => new() { { 1600, 800 }, { 1024, 600 }, { 1920, 1080 } };
+
+    [SkippableTheory]
+    [MemberData(nameof(WindowSizes))]
+    public void TheDataErrorScreenIsReadScrolledAndLeftWithKeysAtEverySize(int iWidth, int iHeight)
+    {
+        Tools.Require("xdotool", "xwd");
+        using var display = new XvfbDisplay(iWidth, iHeight);
+        using var temp = new TempFolder();
+        using var resources = new DamagedResources(RepoPaths.Resources);
+        // Every move's charge and tired times broken: more entries than the list shows at once.
+        string moves = File.ReadAllText(RepoPaths.Resources + "/CSV/Move.csv");
+        foreach (var id in moves.Split('\n').Where(l => l.Length > 0).Select(l => l.Split(',')[0]).ToList())
+            moves = SetCell(SetCell(moves, id, 6, "-1"), id, 7, "-2");
+        resources.Write("CSV/Move.csv", moves);
+        var fit = new LayoutPixels(iWidth, iHeight);
+        using var host = DesktopHostProcess.Start(display, temp.File("settings"), ["--resources", resources.Root, "--size", $"{iWidth}x{iHeight}"]);
+        string window = WindowCapture.FindWindow(display, host);
+
+        var shown = WindowCapture.WaitFor(display, window, s => s.Width == iWidth && ShowsDataError(s, fit), "the data-error screen's red title");
+        // Never a black screen: the entries are ink on the light paper of the list.
+        var (x0, y0, x1, y1) = fit.Box(260f, 660f, 1660f, 240f);
+        int area = (x1 - x0) * (y1 - y0);
+        Assert.True(shown.Count(x0, y0, x1, y1, (r, g, b) => r > 200 && g > 190 && b > 170) > area / 2, "the list should be light paper");
+        int ink = shown.Count(x0, y0, x1, y1, (r, g, b) => r + g + b < 400);
+        Assert.True(ink > area / 200, $"the list should hold its entries in ink ({ink} dark pixels)");
+
+        // Down scrolls the list (the buttons stay where they are); Escape quits.
+        Keys(display, window, [.. Enumerable.Repeat("Down", 8)]);
+        WindowCapture.WaitFor(display, window, s => Changed(shown, s, x0, y0, x1, y1) > area / 50 && ShowsDataError(s, fit), "the list scrolled by Down");
+        Keys(display, window, ["Escape"]);
+        Assert.Equal(0, host.WaitForExit(TimeSpan.FromSeconds(30)));
+    }
+
+    [SkippableTheory]
+    [InlineData(1600, 800, "TessalocSymbols-Regular.ttf", FileDamage.CutShort)]
+    [InlineData(1024, 600, "TessalocSymbols-Regular.ttf", FileDamage.Garbage)]
+    [InlineData(1920, 1080, "TessalocKai-Regular.ttf", FileDamage.Empty)]
+    public void ABrokenFontsNoticeStaysOnTheMenuUnderItsPanelsAndTheKeysDismissItAtEverySize(int iWidth, int iHeight, string iFont, FileDamage iDamage)
+    {
+        Tools.Require("xdotool", "xwd");
+        using var display = new XvfbDisplay(iWidth, iHeight);
+        using var temp = new TempFolder();
+        using var resources = new DamagedResources(RepoPaths.Resources);
+        resources.Damage("Fonts/" + iFont, iDamage);
+        var fit = new LayoutPixels(iWidth, iHeight);
+        using var host = DesktopHostProcess.Start(display, temp.File("settings"), ["--resources", resources.Root, "--size", $"{iWidth}x{iHeight}"]);
+        string window = WindowCapture.FindWindow(display, host);
+        bool Menu(ScreenImage s) => s.Width == iWidth && IsRed(s[fit.X(MainMenuTests.PlayX), fit.Y(MainMenuTests.PlayY)]);
+        // The band across the top of the layout, with its text (the English half at least).
+        bool Band(ScreenImage s) => s.Count(0, fit.Y(950f), iWidth, fit.Y(940f), (r, g, b) => r > 110 && g < 80 && b < 70) > iWidth * (fit.Y(940f) - fit.Y(950f)) * 9 / 10;
+        bool BandText(ScreenImage s) => s.Count(0, fit.Y(940f), iWidth, fit.Y(910f), (r, g, b) => r > 200 && g > 180) > 100;
+
+        var menu = WindowCapture.WaitFor(display, window, Menu, "the red start button of the menu");
+        Assert.True(Band(menu) && BandText(menu), "the notice band with its text at the top of the menu");
+
+        // The stage list opens over the band: its title and 返回 are not covered.
+        Keys(display, window, ["Return"]);
+        WindowCapture.WaitFor(display, window, s => !Menu(s) && !Band(s), "the stage list over the band");
+        Keys(display, window, ["Escape"]);
+        WindowCapture.WaitFor(display, window, s => Menu(s) && Band(s), "the menu with its band again");
+        // From 开始游戏 the focus goes up to the band; Enter dismisses it.
+        Keys(display, window, ["Up", "Up", "Return"]);
+        WindowCapture.WaitFor(display, window, s => Menu(s) && !Band(s), "the menu without the band");
+        Assert.False(host.HasExited, "the host closed on the menu");
+    }
+
     [SkippableFact]
     public void ABattleWhoseFilesAreBrokenPlaysWithPaintedPicturesAndSilence()
     {
@@ -117,6 +184,24 @@ public sealed class DamagedInstallTests
         Assert.True(Count(1220, 560, 1560, 300, (r, g, b) => r > b + 50 && r > g + 40 && r > 110) > 2000, "the red fighter should stand on the right");
         // The painted ground is dark where the shipped one is light paper.
         Assert.True(Count(700, 260, 1220, 120, (r, g, b) => r > 170 && g > 160) < 500, "the cut-off background should give way to the painted one");
+    }
+
+    private static bool ShowsDataError(ScreenImage s, LayoutPixels fit) =>
+        s.Count(fit.X(TitleX - 200f), fit.Y(TitleY + 30f), fit.X(TitleX + 200f), fit.Y(TitleY - 30f), (r, g, b) => IsRed((r, g, b))) > 30
+        && !IsRed(s[fit.X(MainMenuTests.PlayX), fit.Y(MainMenuTests.PlayY)]);
+
+    // Pixels of the region that differ clearly between two grabs of the same window.
+    private static int Changed(ScreenImage a, ScreenImage b, int x0, int y0, int x1, int y1)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var (p, q) = (a[x, y], b[x, y]);
+                if (Math.Abs(p.R - q.R) + Math.Abs(p.G - q.G) + Math.Abs(p.B - q.B) > 60)
+                    n++;
+            }
+        return n;
     }
 
     private static bool ShowsDataError(ScreenImage s) =>

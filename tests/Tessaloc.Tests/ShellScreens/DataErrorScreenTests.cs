@@ -59,6 +59,9 @@ public sealed class DataErrorScreenTests : IDisposable
     [InlineData(new[] { Key.Right, Key.Enter }, false)]
     [InlineData(new[] { Key.Tab, Key.Space }, false)]
     [InlineData(new[] { Key.Right, Key.Left, Key.Enter }, true)]
+    [InlineData(new[] { Key.Escape }, true)]
+    [InlineData(new[] { Key.Right, Key.Escape }, true)]
+    [InlineData(new[] { Key.Down, Key.Down, Key.Up, Key.Enter }, true)]
     public void The_keys_reach_both_choices_and_quitting_has_the_focus_first(Key[] iKeys, bool iQuits)
     {
         game.Host.Scenes.Register(GameScenes.MainMenu, _ => { });
@@ -71,6 +74,46 @@ public sealed class DataErrorScreenTests : IDisposable
         }
         Assert.Equal(iQuits, game.Host.QuitRequested);
         Assert.Equal(iQuits ? DataErrorScene.Name : GameScenes.MainMenu, game.Host.Scenes.Current);
+    }
+
+    [Fact]
+    public void It_names_the_folder_the_tables_came_from()
+    {
+        DataErrorScene.OpenIfBroken(game.Host);
+        game.RunFrames(2);
+        Assert.Contains(Shown(), t => t.Contains("表格：" + Path.Combine(broken.Root, "CSV"), StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Its_texts_are_readable_in_the_smallest_window()
+    {
+        DataErrorScene.OpenIfBroken(game.Host);
+        SmallWindowTextTests.AssertReadable(game, "data error");
+    }
+
+    [Fact]
+    public void Up_and_down_scroll_a_long_list_to_its_end_and_back()
+    {
+        // Every move's charge time broken: far more entries than the list shows at once.
+        foreach (var id in File.ReadAllLines(Path.Combine(broken.Root, "CSV", "Move.csv")).Where(l => l.Length > 0).Select(l => int.Parse(l.Split(',')[0], System.Globalization.CultureInfo.InvariantCulture)))
+            broken.Set("Move", id, 6, "-1");
+        DataErrorScene.OpenIfBroken(game.Host);
+        game.RunFrames(2);
+        var list = WidgetStage.Collect(game.Root).Single(e => e.Name == "List").GetRequired<ScrollView>();
+        Assert.True(list.MaxOffset.Y > 0f, "the list should not fit its box");
+
+        for (int i = 0; i < 200 && list.Offset.Y < list.MaxOffset.Y; i++)
+        {
+            game.Tap(Key.Down);
+            game.RunFrames(1);
+        }
+        Assert.Equal(list.MaxOffset.Y, list.Offset.Y);
+        game.Tap(Key.Up);
+        game.RunFrames(1);
+        Assert.InRange(list.Offset.Y, 1f, list.MaxOffset.Y - 1f);
+        // The keys scrolled; the focus stayed on quitting.
+        Assert.False(game.Host.QuitRequested);
+        Assert.Equal(DataErrorScene.Name, game.Host.Scenes.Current);
     }
 
     [Fact]

@@ -27,7 +27,7 @@ public sealed class SmallWindowTextTests : IDisposable
         return small;
     }
 
-    private static void AssertReadable(HeadlessHost iHost, string iScreen)
+    internal static void AssertReadable(HeadlessHost iHost, string iScreen)
     {
         iHost.Host.SetScreenSize(1024, 600);
         var small = TooSmall(iHost.RunFrames(3));

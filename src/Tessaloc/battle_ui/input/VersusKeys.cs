@@ -5,9 +5,15 @@ using Tessaloc.Platform;
 /// under the right hand (1 attack, 2 defence, 3 big move, 0 withdraw, 5 pause), and the face
 /// buttons of the second gamepad. The first player keeps the battle's own keys
 /// (<see cref="BattleKeys"/>: 1 2 3 4 under the left hand, or J K L and Space) and the first pad.
+/// The settings panel rebinds the second player's keyboard keys too; no key commands both players.
 /// </summary>
 public static class VersusKeys
 {
+    /// <summary>The second player's actions the settings panel lets the player rebind, in its order
+    /// (auto battle has no key of its own here: its button is the first player's).</summary>
+    public static readonly BattleAction[] Rebindable =
+        [BattleAction.Attack, BattleAction.Defence, BattleAction.BigMove, BattleAction.Withdraw, BattleAction.Pause];
+
     private static ActionMap<BattleAction> redMap = Defaults();
 
     /// <summary>The second player's map in use.</summary>

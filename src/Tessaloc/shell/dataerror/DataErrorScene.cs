@@ -6,8 +6,9 @@ using Tessaloc.Platform;
 /// <summary>
 /// The "DataError" scene: what the content check found wrong with the game's tables, on the
 /// menu's paper over its landscape, one entry per violation with its table, line and cell, in a
-/// list that scrolls. The player can quit, or, when the tables did load, go on to the menu at
-/// their own risk. The desktop opens it at start instead of the menu when the check fails.
+/// list that scrolls (the wheel, a drag, Up and Down). The player can quit (the button, Enter on it,
+/// Escape), or, when the tables did load, go on to the menu at their own risk. The desktop opens it
+/// at start instead of the menu when the check fails.
 /// </summary>
 public static class DataErrorScene
 {
@@ -50,10 +51,11 @@ public static class DataErrorScene
         ShellKit.Panel(panel, host);
         ShellKit.Label(TemplateKit.Box(panel, "Title", 800f, 770f, 1600f, 80f), Title, 56f, ShellKit.Red);
         var count = report.Violations.Count.ToString(CultureInfo.InvariantCulture);
-        ShellKit.Label(TemplateKit.Box(panel, "Summary", 800f, 690f, 1440f, 60f),
-            $"数据表中有 {count} 处错误（已写入 error.log）。请修正 resources/CSV 中的表格后重新启动游戏。", 30f, ShellKit.Ink);
+        ShellKit.Label(TemplateKit.Box(panel, "Summary", 800f, 712f, 1440f, 44f),
+            $"数据表中有 {count} 处错误。请修正表格后重新启动游戏。", 30f, ShellKit.Ink);
+        ShellKit.Label(TemplateKit.Box(panel, "Where", 800f, 656f, 1440f, 64f), Where(host), 24f, ShellKit.Ink, TextAlign.Center, iWrap: true);
 
-        var viewport = TemplateKit.Box(panel, "List", 800f, 410f, 1440f, 480f);
+        var viewport = TemplateKit.Box(panel, "List", 800f, 395f, 1440f, 450f);
         ShellKit.Solid(viewport, new Rgba(1f, 1f, 1f, 0.35f));
         var scroll = viewport.Add<ScrollView>();
         var content = viewport.AddChild("Content");
@@ -72,11 +74,40 @@ public static class DataErrorScene
         }
 
         var quit = TemplateKit.BrushButton(host, panel, "BtnQuit", QuitLabel, new Vector2(360f, 110f), Vector2.Zero, new Vector2(report.TablesLoaded ? 620f : 800f, 95f), true);
-        quit.Element.GetRequired<Button>().Clicked += host.Quit;
+        var quitButton = quit.Element.GetRequired<Button>();
+        quitButton.Clicked += host.Quit;
         if (report.TablesLoaded)
         {
             var goOn = TemplateKit.BrushButton(host, panel, "BtnGoOn", GoOnLabel, new Vector2(360f, 110f), Vector2.Zero, new Vector2(1000f, 95f));
             goOn.Element.GetRequired<Button>().Clicked += () => host.Scenes.Load(GameScenes.MainMenu);
         }
+
+        // Nothing lies behind this screen, so going back (Escape, gamepad B) quits, as the focused
+        // button does. Up and Down have no button to move to here; they scroll the list instead,
+        // so a player without a mouse can read every entry.
+        scene.Add(new FocusScope
+        {
+            Back = host.Quit,
+            DefaultFocus = quitButton,
+            Intercept = a => a is UiAction.Up or UiAction.Down && Scroll(scroll, a == UiAction.Up ? 1f : -1f),
+        });
+    }
+
+    /// <summary>Wheel notches one press of Up or Down scrolls the list: three entries or so.</summary>
+    public const float KeyScrollNotches = 1.5f;
+
+    private static bool Scroll(ScrollView iList, float iDirection)
+    {
+        iList.ScrollByWheel(iDirection * KeyScrollNotches);
+        return true;
+    }
+
+    // Where the tables are read from and where the whole list is kept, as the player's machine
+    // names them: "resources/CSV" is only right for a game started from its own folder.
+    private static string Where(GameHost iHost)
+    {
+        string tables = CmnFuncUI.ResourceSource is FolderResourceSource folder ? Path.Combine(folder.Root, "CSV") : "resources/CSV";
+        string log = iHost.Log is ErrorLog file ? file.FilePath : ErrorLog.FileName;
+        return $"表格：{tables}\n错误记录：{log}";
     }
 }

@@ -59,6 +59,10 @@ public static class MainMenuScene
         var pointsText = ShellKit.Label(TemplateKit.Box(points, "Value", 256f, 40f, 320f, 80f), "", 36f, ShellKit.Ink, TextAlign.Left);
         scene.Add(new HonourLabel { Label = pointsText });
 
+        // The notices belong to the front page: laid before the panels, which then open over the
+        // band instead of under it (it would cover their titles and their 返回).
+        MenuNotices.Build(host, scene);
+
         // The panels are built hidden; their pictures are decoded when a panel is first shown,
         // so the first frame of the menu waits only for what it shows.
         Element stagePanel, shopPanel, guidePanel, diyPanel;
@@ -95,7 +99,6 @@ public static class MainMenuScene
         var tipsLayer = TemplateKit.Fill(scene, "Tips");
         menu.Tips = tipsLayer.Add<TipsManager>();
         menuElement.SetAsLastSibling();
-        MenuNotices.Build(host, scene)?.SetAsLastSibling();
         var keys = menuElement.Add(new PanelKeys { Loading = menu.Loading, Tips = menu.Tips, Menu = menu });
         keys.Panels.AddRange([stagePanel, shopPanel, guidePanel, diyPanel, replaysPanel.Element, onlinePanel, versusPanel, settingsPanel.Element]);
         keys.AddScopes(scene, menu.BtnPlay);

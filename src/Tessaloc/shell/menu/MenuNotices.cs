@@ -3,7 +3,8 @@ using Tessaloc.Platform;
 
 /// <summary>
 /// Problems the player should know of that do not stop the game (settings that cannot be saved,
-/// a font that fell back): a band across the top of the menu, one line each, until clicked.
+/// a font that fell back): a band across the top of the menu's front page, one line each, until
+/// clicked or pressed (the focus reaches it from the top of the menu's column).
 /// </summary>
 public static class MenuNotices
 {

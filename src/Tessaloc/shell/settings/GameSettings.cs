@@ -5,7 +5,7 @@ using Tessaloc.Platform;
 
 /// <summary>
 /// The player's settings, stored beside the saved progress in the same settings file and written the
-/// same safe way: the three volumes and their mutes, the window, and the battle keys. Reading them
+/// same safe way: the three volumes and their mutes, the window, and both players' battle keys. Reading them
 /// applies them (<see cref="Load"/>); a value that is not of its kind or out of its range falls back
 /// to its default, with one log line per key and run, and the file is left as it is until the
 /// player changes that setting.
@@ -28,6 +28,9 @@ public static class GameSettings
     /// <summary>A battle action's keys: "Key_" + the action's name, as "J,D1".</summary>
     public const string KeyPrefix = "Key_";
 
+    /// <summary>The second player's keys of an action in a battle of two: "RedKey_" + the action's name.</summary>
+    public const string RedKeyPrefix = "RedKey_";
+
     public const int DefaultMaster = 100;
     public const int DefaultMusic = 80;
     public const int DefaultEffects = 100;
@@ -39,7 +42,7 @@ public static class GameSettings
     private static readonly ConditionalWeakTable<GameHost, HashSet<string>> warned = new();
 
     /// <summary>The settings key of a battle action's keys.</summary>
-    public static string KeyOf(BattleAction iAction) => KeyPrefix + iAction;
+    public static string KeyOf(BattleAction iAction) => PlayerKeys.Blue.KeyOf(iAction);
 
     public static string VolumeKey(VolumeKind iKind) => iKind switch
     {
@@ -70,12 +73,14 @@ public static class GameSettings
         _ => null,
     };
 
-    /// <summary>Reads the volumes and the battle keys and applies them to <paramref name="iHost"/>'s mixer and the battle's map.</summary>
+    /// <summary>Reads the volumes and both players' battle keys and applies them to <paramref name="iHost"/>'s mixer and the maps in use.</summary>
     public static void Load(GameHost iHost)
     {
         foreach (var kind in Enum.GetValues<VolumeKind>())
             Apply(iHost, kind, ReadVolume(iHost, kind), ReadMute(iHost, kind));
-        BattleKeys.Use(ReadKeys(iHost));
+        var blue = ReadKeys(iHost);
+        BattleKeys.Use(blue);
+        VersusKeys.Use(ReadKeys(iHost, PlayerKeys.Red, blue));
     }
 
     /// <summary>A volume, 0 to 100.</summary>
@@ -121,24 +126,36 @@ public static class GameSettings
     /// stored. A stored list that does not read, names a reserved key or a key another action
     /// already has falls back to that action's default keys (those still free).
     /// </summary>
-    public static ActionMap<BattleAction> ReadKeys(GameHost iHost)
+    public static ActionMap<BattleAction> ReadKeys(GameHost iHost) => ReadKeys(iHost, PlayerKeys.Blue, null);
+
+    /// <summary>
+    /// One player's battle keys, read as <see cref="ReadKeys(GameHost)"/> reads blue's. With
+    /// <paramref name="iOther"/> (the other player's map, read first) a key that one has is no
+    /// key of this player's either: a stored list that names one falls back like any bad list,
+    /// and a default key it took is left out, with one log line.
+    /// </summary>
+    public static ActionMap<BattleAction> ReadKeys(GameHost iHost, PlayerKeys iSide, ActionMap<BattleAction>? iOther)
     {
         var s = iHost.Settings;
-        var map = BattleKeys.Defaults();
-        var defaults = BattleKeys.Defaults();
-        var stored = BattleKeys.Rebindable.Where(a => s.HasKey(KeyOf(a))).ToList();
+        var map = iSide.Defaults();
+        var defaults = iSide.Defaults();
+        var stored = iSide.Rebindable.Where(a => s.HasKey(iSide.KeyOf(a))).ToList();
         foreach (var action in stored)
             map.Clear(action, InputDevice.Keyboard);
+        if (iOther != null)
+            DropKeysOf(iHost, iSide, map, iOther, iSide.Rebindable.Except(stored));
         var failed = new List<BattleAction>();
         foreach (var action in stored)
         {
-            var key = KeyOf(action);
+            var key = iSide.KeyOf(action);
             var text = s.GetString(key, "\0");
             string problem;
             if (text == "\0")
                 problem = "it is a number, not a list of keys";
             else if (ReservedIn(text) is { } reserved)
                 problem = $"{reserved} is kept for the menus";
+            else if (iOther != null && HeldIn(text, iOther) is { } held)
+                problem = $"{held} is the other player's";
             else if (map.TrySetFromText(action, InputDevice.Keyboard, text, out problem))
                 continue;
             Warn(iHost, key, text == "\0" ? "a number" : text, $"keys such as J,D1 ({problem}); using the default keys");
@@ -148,11 +165,28 @@ public static class GameSettings
         {
             foreach (var c in defaults.ControlsOf(action, InputDevice.Keyboard))
             {
-                if (map.Owner(c) is null)
+                if (map.Owner(c) is null && iOther?.Owner(c) is null)
                     map.Bind(action, c);
             }
         }
         return map;
+    }
+
+    // The default keys of actions not stored that the other player has (a file from before the
+    // second player's keys were kept, or written by hand): the other player keeps them.
+    private static void DropKeysOf(GameHost iHost, PlayerKeys iSide, ActionMap<BattleAction> iMap, ActionMap<BattleAction> iOther, IEnumerable<BattleAction> iActions)
+    {
+        foreach (var action in iActions)
+        {
+            var keys = iMap.ControlsOf(action, InputDevice.Keyboard);
+            for (int i = keys.Count - 1; i >= 0; i--)
+            {
+                if (iOther.Owner(keys[i]) is not { } theirs)
+                    continue;
+                iMap.Unbind(action, InputDevice.Keyboard, i);
+                Warn(iHost, iSide.KeyOf(action), $"not stored and its default {keys[i]} is the other player's {theirs}", "keys of its own; going without it");
+            }
+        }
     }
 
     public static void SaveVolume(GameHost iHost, VolumeKind iChannel, int iPercent)
@@ -189,19 +223,35 @@ public static class GameSettings
         iHost.Settings.SetString(WindowSize, SizeText(iWindowed));
     }
 
-    /// <summary>Stores the keyboard keys of every rebindable action and makes the map the one in use.</summary>
-    public static void SaveKeys(GameHost iHost, ActionMap<BattleAction> iMap)
+    /// <summary>
+    /// Stores the keyboard keys of every rebindable action of both players and makes the maps the
+    /// ones in use: <paramref name="iBlue"/> for blue, <paramref name="iRed"/> (or red's map in use)
+    /// for red. Both are stored each time, so the file never holds one player's keys beside the
+    /// other's defaults of a later version.
+    /// </summary>
+    public static void SaveKeys(GameHost iHost, ActionMap<BattleAction> iBlue, ActionMap<BattleAction>? iRed = null)
     {
-        foreach (var action in BattleKeys.Rebindable)
-            iHost.Settings.SetString(KeyOf(action), iMap.Describe(action, InputDevice.Keyboard));
-        BattleKeys.Use(iMap);
+        var red = iRed ?? VersusKeys.RedMap;
+        foreach (var (side, map) in new[] { (PlayerKeys.Blue, iBlue), (PlayerKeys.Red, red) })
+        {
+            foreach (var action in side.Rebindable)
+                iHost.Settings.SetString(side.KeyOf(action), map.Describe(action, InputDevice.Keyboard));
+        }
+        BattleKeys.Use(iBlue);
+        VersusKeys.Use(red);
     }
 
-    private static string? ReservedIn(string iText)
+    private static string? ReservedIn(string iText) =>
+        FirstKeyIn(iText, c => c.Device == InputDevice.Keyboard && BattleKeys.IsReserved(c.Key));
+
+    private static string? HeldIn(string iText, ActionMap<BattleAction> iOther) => FirstKeyIn(iText, c => iOther.Owner(c) is not null);
+
+    // The first part of a stored list that reads as a control meeting the test.
+    private static string? FirstKeyIn(string iText, Func<InputControl, bool> iTest)
     {
         foreach (var part in iText.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
         {
-            if (InputControl.TryParse(part, out var c) && c.Device == InputDevice.Keyboard && BattleKeys.IsReserved(c.Key))
+            if (InputControl.TryParse(part, out var c) && iTest(c))
                 return part;
         }
         return null;

@@ -3,9 +3,10 @@ using Tessaloc.Platform;
 
 /// <summary>
 /// The settings panel: the three volumes with their mutes (heard at once: the music plays on, the
-/// other two tick), the window (windowed or full screen, and its size) and the battle keys (two
-/// per action; press a key slot, then the new key: Escape cancels, Backspace clears, a key another
-/// action has is refused and named). Every change is applied and saved as it is made.
+/// other two tick), the window (windowed or full screen, and its size) and the battle keys of both
+/// players, blue's and (for a battle of two on one machine) red's (two per action; press a key
+/// slot, then the new key: Escape cancels, Backspace clears, a key another action of either player
+/// has is refused and named). Every change is applied and saved as it is made.
 /// </summary>
 public sealed class SettingsCtrler : Behaviour
 {
@@ -34,6 +35,9 @@ public sealed class SettingsCtrler : Behaviour
     public readonly Dictionary<VolumeKind, Text> Percents = [];
     public readonly Dictionary<VolumeKind, Text> MuteLabels = [];
     public readonly Dictionary<(BattleAction Action, int Slot), Text> KeyLabels = [];
+
+    /// <summary>The second player's key slots, as <see cref="KeyLabels"/> are blue's.</summary>
+    public readonly Dictionary<(BattleAction Action, int Slot), Text> RedKeyLabels = [];
     public Text? ModeLabel;
     public Text? SizeLabel;
     public Text? WindowNote;
@@ -44,6 +48,12 @@ public sealed class SettingsCtrler : Behaviour
 
     /// <summary>The key slot waiting for its new key, or null.</summary>
     public (BattleAction Action, int Slot)? Capturing => capture.Slot;
+
+    /// <summary>Whose key slot waits (<see cref="Capturing"/>), or null.</summary>
+    public PlayerKeys? CapturingSide => capture.Slot is null ? null : capture.Side;
+
+    /// <summary>One player's key slots.</summary>
+    public Dictionary<(BattleAction Action, int Slot), Text> LabelsOf(PlayerKeys iSide) => iSide.IsBlue ? KeyLabels : RedKeyLabels;
 
     /// <summary>Opens the panel with the settings as they are now.</summary>
     public void Open()
@@ -124,27 +134,33 @@ public sealed class SettingsCtrler : Behaviour
         return list.Count > 0 ? list : [Sizes[0]];
     }
 
-    /// <summary>A key slot was pressed: it waits for the next key.</summary>
-    public void StartCapture(BattleAction iAction, int iSlot)
+    /// <summary>A key slot of blue's was pressed: it waits for the next key.</summary>
+    public void StartCapture(BattleAction iAction, int iSlot) => StartCapture(PlayerKeys.Blue, iAction, iSlot);
+
+    /// <summary>A key slot of <paramref name="iSide"/>'s was pressed: it waits for the next key.</summary>
+    public void StartCapture(PlayerKeys iSide, BattleAction iAction, int iSlot)
     {
         StopCapture();
         capture.Slot = (iAction, iSlot);
+        capture.Side = iSide;
         capture.Panel = this;
         Host.AddControlHandler(capture);
-        if (KeyLabels.TryGetValue((iAction, iSlot), out var label))
+        if (LabelsOf(iSide).TryGetValue((iAction, iSlot), out var label))
             label.Content = PressAKey;
     }
 
     /// <summary>
     /// The key for the waiting slot: Escape cancels, Backspace or Delete clears the slot, a reserved
-    /// key or one another action has is refused with a message; any other key takes the slot.
+    /// key or one another action has (of either player: a key commands one fighter only) is refused
+    /// with a message naming it; any other key takes the slot.
     /// </summary>
     public void Capture(Key iKey)
     {
         if (capture.Slot is not { } slot)
             return;
+        var side = capture.Side;
         StopCapture();
-        var map = BattleKeys.Map.Clone();
+        var map = side.Map.Clone();
         if (iKey == Key.Escape)
         {
             RefreshKeys();
@@ -153,7 +169,7 @@ public sealed class SettingsCtrler : Behaviour
         if (iKey is Key.Backspace or Key.Delete)
         {
             map.Unbind(slot.Action, InputDevice.Keyboard, slot.Slot);
-            GameSettings.SaveKeys(Host, map);
+            Save(side, map);
             RefreshKeys();
             return;
         }
@@ -163,22 +179,33 @@ public sealed class SettingsCtrler : Behaviour
             RefreshKeys();
             return;
         }
-        if (!map.Rebind(slot.Action, slot.Slot, InputControl.Keyboard(iKey), out var conflict))
+        var control = InputControl.Keyboard(iKey);
+        var (owner, conflict) = side.Other.Map.Owner(control) is { } theirs ? (side.Other, theirs) : (side, (BattleAction?)null);
+        if (conflict is not null || !map.Rebind(slot.Action, slot.Slot, control, out conflict))
         {
-            Say($"「{BattleKeys.KeyName(iKey)}」已用于【{ActionName(conflict ?? slot.Action)}】");
+            Say($"「{BattleKeys.KeyName(iKey)}」已用于{owner.Name}【{ActionName(conflict ?? slot.Action)}】");
             RefreshKeys();
             return;
         }
-        GameSettings.SaveKeys(Host, map);
+        Save(side, map);
         RefreshKeys();
     }
 
+    /// <summary>Both players' keys back to those a new player starts with.</summary>
     public void RestoreDefaultKeys()
     {
         StopCapture();
-        GameSettings.SaveKeys(Host, BattleKeys.Defaults());
+        GameSettings.SaveKeys(Host, BattleKeys.Defaults(), VersusKeys.Defaults());
         RefreshKeys();
         Say(Restored);
+    }
+
+    private void Save(PlayerKeys iSide, ActionMap<BattleAction> iMap)
+    {
+        if (iSide.IsBlue)
+            GameSettings.SaveKeys(Host, iMap);
+        else
+            GameSettings.SaveKeys(Host, BattleKeys.Map, iMap);
     }
 
     protected override void OnDestroy() => StopCapture();
@@ -203,10 +230,13 @@ public sealed class SettingsCtrler : Behaviour
 
     private void RefreshKeys()
     {
-        foreach (var ((action, slot), label) in KeyLabels)
+        foreach (var side in new[] { PlayerKeys.Blue, PlayerKeys.Red })
         {
-            var keys = BattleKeys.Map.ControlsOf(action, InputDevice.Keyboard);
-            label.Content = slot < keys.Count ? BattleKeys.KeyName(keys[slot].Key) : NoKey;
+            foreach (var ((action, slot), label) in LabelsOf(side))
+            {
+                var keys = side.Map.ControlsOf(action, InputDevice.Keyboard);
+                label.Content = slot < keys.Count ? BattleKeys.KeyName(keys[slot].Key) : NoKey;
+            }
         }
     }
 
@@ -236,6 +266,7 @@ public sealed class SettingsCtrler : Behaviour
     private sealed class KeyCapture : IControlHandler
     {
         public (BattleAction Action, int Slot)? Slot;
+        public PlayerKeys Side = PlayerKeys.Blue;
         public SettingsCtrler? Panel;
 
         public int Priority => 1000;

@@ -3,7 +3,8 @@ using Tessaloc.Platform;
 
 /// <summary>
 /// The settings panel: sound on the left (three sliders with their mutes), the window below it,
-/// the battle keys on the right (two key slots per action, and restore defaults), a close button.
+/// the battle keys on the right (two key slots per action for each player, and restore defaults),
+/// a close button.
 /// It covers whatever screen it is opened on (the menu, the battle's pause) and starts hidden.
 /// </summary>
 public static class SettingsLayout
@@ -75,25 +76,42 @@ public static class SettingsLayout
         c.WindowNote = ShellKit.Label(TemplateKit.Box(iPanel, "WindowNote", 420f, 120f, 640f, 44f), "", 26f, new Rgba(0.35f, 0.3f, 0.27f, 1f), TextAlign.Left);
     }
 
+    // The keys: an action per row, its name, then blue's two slots and red's two (red has no auto
+    // battle key). Slot texts at 24 keep "按下新键…" inside a slot and above 12 pixels at 1024x600.
     private static void Keys(GameHost iHost, Element iPanel, SettingsCtrler c)
     {
-        Heading(iPanel, "KeysHeading", "对战按键", 860f, 740f);
-        float y = 665f;
+        const float Left = 818f, SlotWidth = 124f, RowWidth = 644f;
+        Heading(iPanel, "KeysHeading", "对战按键", Left, 740f);
+        float[] slotX = [184f, 314f, 452f, 582f];
+        foreach (var side in new[] { PlayerKeys.Blue, PlayerKeys.Red })
+        {
+            float x = Left + (side.IsBlue ? slotX[0] + slotX[1] : slotX[2] + slotX[3]) / 2f;
+            ShellKit.Label(TemplateKit.Box(iPanel, side.IsBlue ? "BlueKeysHeading" : "RedKeysHeading", x, 688f, 2f * SlotWidth + 20f, 44f),
+                side.Name, 28f, side.IsBlue ? VersusLayout.BlueInk : ShellKit.Red);
+        }
+        float y = 630f;
         foreach (var action in BattleKeys.Rebindable)
         {
             var a = action;
-            var row = TemplateKit.Box(iPanel, "Key" + a, 1140f, y, 560f, 74f);
-            ShellKit.Label(TemplateKit.Box(row, "Label", 90f, 37f, 180f, 60f), SettingsCtrler.ActionName(a), 32f, ShellKit.Ink, TextAlign.Left);
-            for (int slot = 0; slot < 2; slot++)
+            var row = TemplateKit.Box(iPanel, "Key" + a, Left + RowWidth / 2f, y, RowWidth, 70f);
+            ShellKit.Label(TemplateKit.Box(row, "Label", 58f, 35f, 116f, 60f), SettingsCtrler.ActionName(a), 28f, ShellKit.Ink, TextAlign.Left);
+            foreach (var side in new[] { PlayerKeys.Blue, PlayerKeys.Red })
             {
-                int s = slot;
-                var key = TemplateKit.PaperButton(iHost, row, "Slot" + s, "", new Vector2(170f, 62f), Vector2.Zero, new Vector2(300f + 190f * s, 37f));
-                key.Element.GetRequired<Button>().Clicked += () => c.StartCapture(a, s);
-                c.KeyLabels[(a, s)] = key.Element.FindChild("Label")!.GetRequired<Text>();
+                if (!side.Rebindable.Contains(a))
+                    continue;
+                for (int slot = 0; slot < 2; slot++)
+                {
+                    int s = slot;
+                    var player = side;
+                    var key = TemplateKit.PaperButton(iHost, row, (side.IsBlue ? "Slot" : "RedSlot") + s, "", new Vector2(SlotWidth, 60f), Vector2.Zero,
+                        new Vector2(slotX[(side.IsBlue ? 0 : 2) + s], 35f), 24f);
+                    key.Element.GetRequired<Button>().Clicked += () => c.StartCapture(player, a, s);
+                    c.LabelsOf(side)[(a, s)] = key.Element.FindChild("Label")!.GetRequired<Text>();
+                }
             }
-            y -= 84f;
+            y -= 80f;
         }
-        ShellKit.Label(TemplateKit.Box(iPanel, "KeysHint", 1140f, 165f, 560f, 44f), "选中键位后按下新键；Esc 取消，退格键清除", 26f, new Rgba(0.35f, 0.3f, 0.27f, 1f), TextAlign.Left);
+        ShellKit.Label(TemplateKit.Box(iPanel, "KeysHint", Left + RowWidth / 2f, 160f, RowWidth, 44f), "选中键位后按下新键；Esc 取消，退格键清除", 26f, new Rgba(0.35f, 0.3f, 0.27f, 1f), TextAlign.Left);
         var restore = TemplateKit.BrushButton(iHost, iPanel, "BtnRestore", "恢复默认", new Vector2(240f, 66f), Vector2.Zero, new Vector2(1140f, 100f));
         restore.Element.GetRequired<Button>().Clicked += c.RestoreDefaultKeys;
     }

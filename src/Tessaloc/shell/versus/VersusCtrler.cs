@@ -10,7 +10,9 @@ using Tessaloc.Platform;
 public sealed class VersusCtrler : Behaviour
 {
     public const string Title = "双人对战";
-    public const string KeysHelp = "蓝色方：1 2 3 4（或 J K L 空格），第一个手柄\n红色方：小键盘 1 2 3 0，第二个手柄；P 或小键盘 5 暂停";
+
+    /// <summary>The line under the columns that says each side's keys (<see cref="KeysHelp"/>).</summary>
+    public Text? KeysLabel;
 
     public Text?[] BlueTexts = new Text?[4];
     public Text?[] RedTexts = new Text?[4];
@@ -59,6 +61,42 @@ public sealed class VersusCtrler : Behaviour
     {
         Fill(BlueTexts, BlueSide);
         Fill(RedTexts, RedSide);
+        if (KeysLabel != null)
+            KeysLabel.Content = KeysHelp();
+    }
+
+    private static readonly BattleAction[] Moves = [BattleAction.Attack, BattleAction.Defence, BattleAction.BigMove, BattleAction.Withdraw];
+
+    /// <summary>
+    /// Each side's keys as they are bound now (the settings rebind both), e.g.
+    /// "蓝色方：J K L 空格（或 1 2 3 4），第一个手柄" and "红色方：小键盘 1 2 3 0，第二个手柄；P 或 小键盘5 暂停".
+    /// </summary>
+    public static string KeysHelp()
+    {
+        var pauses = new[] { PlayerKeys.Blue, PlayerKeys.Red }
+            .Select(p => string.Join(" / ", p.Map.ControlsOf(BattleAction.Pause, InputDevice.Keyboard).Select(c => BattleKeys.KeyName(c.Key))))
+            .Where(t => t.Length > 0).ToList();
+        return SideKeys(PlayerKeys.Blue, "第一个手柄") + "\n" + SideKeys(PlayerKeys.Red, "第二个手柄")
+            + (pauses.Count > 0 ? "；" + string.Join(" 或 ", pauses) + " 暂停" : "");
+    }
+
+    // The four moves' first keys, then their second ones if they have any.
+    private static string SideKeys(PlayerKeys iSide, string iPad)
+    {
+        var first = MoveKeys(iSide.Map, 0) ?? SettingsCtrler.NoKey;
+        var second = MoveKeys(iSide.Map, 1);
+        return iSide.Name + "：" + first + (second != null ? "（或 " + second + "）" : "") + "，" + iPad;
+    }
+
+    // One key of each move in order ("J K L 空格"; the numeric keypad once: "小键盘 1 2 3 0"), or null when none has a key there.
+    private static string? MoveKeys(ActionMap<BattleAction> iMap, int iSlot)
+    {
+        var keys = Moves.Select(a => iMap.ControlsOf(a, InputDevice.Keyboard) is var c && iSlot < c.Count ? c[iSlot].Key : (Key?)null).ToList();
+        if (keys.All(k => k is null))
+            return null;
+        if (keys.All(k => k is >= Key.NumPad0 and <= Key.NumPad9))
+            return "小键盘 " + string.Join(" ", keys.Select(k => (int)(k!.Value - Key.NumPad0)));
+        return string.Join(" ", keys.Select(k => k is { } key ? BattleKeys.KeyName(key) : SettingsCtrler.NoKey));
     }
 
     /// <summary>The rows of a picker column: the character's and the three moves' names.</summary>

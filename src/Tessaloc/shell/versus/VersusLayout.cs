@@ -11,7 +11,7 @@ public static class VersusLayout
         ShellKit.Label(TemplateKit.Box(panel, "Title", 750f, 830f, 800f, 80f), VersusCtrler.Title, 52f, ShellKit.Ink);
         ctrler.BlueCharaArrows = PickerColumn(iHost, panel, "Blue", "蓝色方（左）", BlueInk, 390f, 530f, ctrler.BlueTexts, (row, by) => ctrler.Step(true, row, by));
         PickerColumn(iHost, panel, "Red", "红色方（右）", ShellKit.Red, 1110f, 530f, ctrler.RedTexts, (row, by) => ctrler.Step(false, row, by));
-        ShellKit.Label(TemplateKit.Box(panel, "Keys", 750f, 230f, 1300f, 110f), VersusCtrler.KeysHelp, 30f, ShellKit.Ink, TextAlign.Center, true);
+        ctrler.KeysLabel = ShellKit.Label(TemplateKit.Box(panel, "Keys", 750f, 230f, 1300f, 110f), VersusCtrler.KeysHelp(), 30f, ShellKit.Ink, TextAlign.Center, true);
         var start = TemplateKit.BrushButton(iHost, panel, "BtnStart", "开始对战", new Vector2(380f, 110f), Vector2.Zero, new Vector2(750f, 100f), true);
         start.Element.GetRequired<Button>().Clicked += ctrler.StartBattle;
         layer.Add(new FocusScope { DefaultFocus = start.Element.GetRequired<Button>() });
