@@ -97,11 +97,7 @@ public static class BattlePartsScene
     {
         if (!CharaConfigMgr.Instance.Inited)
             CmnFuncUI.ResourceSource = new FolderResourceSource(iHost.Resources.Root);
-        CharaConfigMgr.Instance.Init();
-        LanguageConfigMgr.Instance.Init();
-        MoveConfigMgr.Instance.Init();
-        BuffConfigMgr.Instance.Init();
-        StageConfigMgr.Instance.Init();
+        GameTables.Load();
     }
 
     /// <summary>What the scene shows of the fight: the parts, fed by the loop.</summary>

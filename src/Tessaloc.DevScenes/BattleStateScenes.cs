@@ -54,7 +54,7 @@ public static class BattleStateScenes
     {
         var host = scene.Host ?? throw new InvalidOperationException("the battle screen is built inside a running host");
         CmnFuncUI.Attach(host);
-        BattleScene.LoadTables();
+        GameTables.Load();
         BaseUIEngine.BtlInput = BattleScene.DefaultInput(host, BaseUIEngine.TrainingStage);
         BattleScene.Build(scene);
     }
@@ -66,7 +66,7 @@ public static class BattleStateScenes
     {
         var host = scene.Host ?? throw new InvalidOperationException("the battle screen is built inside a running host");
         CmnFuncUI.Attach(host);
-        BattleScene.LoadTables();
+        GameTables.Load();
         BaseUIEngine.BtlInput = BattleScene.DefaultInput(host);
         BaseUIEngine.EgType = EngineType.DoubleBattle;
         BattleScene.Build(scene);

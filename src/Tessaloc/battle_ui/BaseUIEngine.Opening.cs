@@ -29,7 +29,13 @@ public partial class BaseUIEngine
             return OpeningStep.Refused;
         bool side = onSelIsBlue;
         if (!PickBuff(iId, side))
+        {
+            // The player who tried is told why (a refused pick changed nothing, so the pool still
+            // says); the other machine's refused pick ends the match instead.
+            if (Link == null || side == Link.LocalIsBlue)
+                View?.ShowPickRefused(iId, pvp.Refusal(iId, side));
             return OpeningStep.Refused;
+        }
         if (Link != null && side == Link.LocalIsBlue)
             Link.SubmitPick(iId);
         int n = pvp.SpBuffs.Count;

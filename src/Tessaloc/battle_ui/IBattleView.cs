@@ -45,4 +45,10 @@ public interface IBattleView
     void ShowOpeningPick(int iId, bool iBlue, OpeningStep iStep)
     {
     }
+
+    /// <summary>The side picking in the two-player opening choice may not take effect
+    /// <paramref name="iId"/> now (<paramref name="iWhy"/>); the choice stays open.</summary>
+    void ShowPickRefused(int iId, PickRefusal iWhy)
+    {
+    }
 }

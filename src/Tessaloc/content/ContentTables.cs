@@ -41,11 +41,7 @@ public sealed class ContentTables
     /// <exception cref="Tessaloc.Platform.ResourceNotFoundException">A table is missing.</exception>
     public static ContentTables Load()
     {
-        CharaConfigMgr.Instance.Init();
-        LanguageConfigMgr.Instance.Init();
-        MoveConfigMgr.Instance.Init();
-        BuffConfigMgr.Instance.Init();
-        StageConfigMgr.Instance.Init();
+        GameTables.Load();
 
         var tables = new ContentTables();
         foreach (var table in Nouns.Keys)

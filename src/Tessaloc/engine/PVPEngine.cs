@@ -121,25 +121,36 @@ public class PVPEngine : BaseEngine
 
     /// <summary>The side <paramref name="isBlue"/> may take effect <paramref name="id"/> from the
     /// pool now; asking changes nothing.</summary>
-    public bool CanTake(int id, bool isBlue) =>
-        spBuffs.Contains(id) && CheckFormula(id, isBlue ? blueBuffs : redBuffs, isBlue ? redBuffs : blueBuffs, spBuffs);
+    public bool CanTake(int id, bool isBlue) => Refusal(id, isBlue) == PickRefusal.None;
 
-    // A super effect may be taken once none of its ingredients is left in the pool and the taker
-    // holds at least as many of them as the other side; the counts in the formula do not matter.
-    private static bool CheckFormula(int id, List<int> iYours, List<int> iEnemie_s, List<int> iNoMan_s)
+    /// <summary>Why the side <paramref name="isBlue"/> may not take effect <paramref name="id"/>
+    /// now, or <see cref="PickRefusal.None"/> when it may; asking changes nothing.</summary>
+    public PickRefusal Refusal(int id, bool isBlue)
     {
-        int yours = 0, theirs = 0, noMans = 0;
+        if (!spBuffs.Contains(id))
+            return PickRefusal.NotInPool;
+        // A super effect may be taken once none of its ingredients is left in the pool and the
+        // taker holds at least as many of them as the other side; the counts in the formula do
+        // not matter. An ingredient in none of the three lists counts nowhere.
+        var yours = isBlue ? blueBuffs : redBuffs;
+        var theirs = isBlue ? redBuffs : blueBuffs;
+        int mine = 0, others = 0;
         foreach (var ingredient in Formula(id).Keys)
         {
-            if (iYours.Contains(ingredient))
-                yours++;
-            else if (iEnemie_s.Contains(ingredient))
-                theirs++;
-            else if (iNoMan_s.Contains(ingredient))
-                noMans++;
+            if (yours.Contains(ingredient))
+                mine++;
+            else if (theirs.Contains(ingredient))
+                others++;
+            else if (spBuffs.Contains(ingredient))
+                return PickRefusal.IngredientsInPool;
         }
-        return noMans == 0 && yours >= theirs;
+        return mine >= others ? PickRefusal.None : PickRefusal.FewerIngredients;
     }
+
+    /// <summary>The ingredients of effect <paramref name="id"/> that no side has taken yet and that
+    /// are still in the pool, in the formula's order.</summary>
+    public List<int> IngredientsInPool(int id) =>
+        [.. Formula(id).Keys.Where(i => spBuffs.Contains(i) && !blueBuffs.Contains(i) && !redBuffs.Contains(i))];
 
     /// <summary>The skill that applies effect <paramref name="id"/> for <paramref name="iOwner"/>,
     /// or null when no skill class serves the id.</summary>

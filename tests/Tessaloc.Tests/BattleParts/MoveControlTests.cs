@@ -151,18 +151,24 @@ public sealed class MoveControlTests
     }
 
     [Fact]
-    public void APressCommandsOnlyWhileUsableAndABigMoveWithoutSpecialQiSaysWhy()
+    public void APressCommandsItsMoveAndABigMoveWithoutSpecialQiSaysWhy()
     {
         var battle = new PartsBattle(stage);
         stage.Frames();
 
-        stage.Headless.Click(battle[MoveType.Atk].Element);
-        Assert.Same(battle.Engine.Blue.MAtk, battle.Engine.Blue.Moving);
-
-        battle.Engine.Blue.Moving = null;
         stage.Headless.Click(battle[MoveType.Big].Element);
         Assert.Null(battle.Engine.Blue.Moving);
         Assert.Contains(BaseUIEngine.NoSpQiInfo, stage.InfoTexts());
+
+        stage.Headless.Click(battle[MoveType.Atk].Element);
+        Assert.Same(battle.Engine.Blue.MAtk, battle.Engine.Blue.Moving);
+    }
+
+    [Fact]
+    public void APressAfterTheBattleIsOverCommandsNothing()
+    {
+        var battle = new PartsBattle(stage);
+        stage.Frames();
 
         battle.Engine.SetGame(true);
         stage.Headless.Click(battle[MoveType.Atk].Element);

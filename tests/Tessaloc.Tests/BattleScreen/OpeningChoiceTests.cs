@@ -59,5 +59,47 @@ public sealed class OpeningChoiceTests
         Assert.Equal(first ? 10 : 9, c.Blues!.ChildCount);
     }
 
+    [Fact]
+    public void ARefusedSuperEffectSaysWhyAndTheChoiceStaysOpen()
+    {
+        var s = new BattleStage(iType: EngineType.DoubleBattle);
+        var c = s.Ctrler;
+        var pvp = Assert.IsType<PVPEngine>(s.Engine, exactMatch: false);
+        bool picker = s.UI.OpeningPickerIsBlue;
+        // The super effects stand at the front of the pool, their ingredients all still in it.
+        int super = pvp.SpBuffs[0];
+        var left = pvp.IngredientsInPool(super);
+        Assert.NotEmpty(left);
+
+        Choose(c, super);
+        s.Frames();
+        Assert.Contains(BattleCtrler.IngredientsLeftInfo + string.Join("、", left.Select(i => BuffConfigMgr.Instance.Get(i)!.Name)), s.Infos());
+        Assert.Contains(super, pvp.SpBuffs);
+        Assert.Equal(picker, s.UI.OpeningPickerIsBlue);
+        Assert.True(s.UI.InOpeningChoice);
+
+        // The other side takes every ingredient: now the picker holds fewer of them.
+        foreach (var i in left)
+            Assert.True(pvp.ExecuteBuff(i, !picker));
+        Choose(c, super);
+        s.Frames();
+        Assert.Contains(BattleCtrler.FewerIngredientsInfo, s.Infos());
+        Assert.Contains(super, pvp.SpBuffs);
+
+        // An ordinary effect is taken without a word.
+        int before = s.Infos().Count;
+        Choose(c, pvp.SpBuffs.First(id => pvp.CanTake(id, picker)));
+        s.Frames();
+        Assert.Equal(before, s.Infos().Count);
+    }
+
+    // A click on the effect's item in the grid, then the detail card's confirm.
+    private static void Choose(BattleCtrler c, int iId)
+    {
+        int index = c.BuffList!.Items.ToList().FindIndex(i => i is BuffItem b && b.BuffID == iId);
+        c.OnSelBuffItem(c.BuffList.GetItem(index)!, index);
+        c.ExecuteSelect();
+    }
+
     private static string SideText(bool iBlue) => iBlue ? "蓝色方（左）" : "红色方（右）";
 }

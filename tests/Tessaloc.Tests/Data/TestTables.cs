@@ -29,6 +29,12 @@ internal static class TestTables
     public static MemoryResourceSource UseMemory(params (string Path, string Text)[] iTables)
     {
         Reset();
+        return Serve(iTables);
+    }
+
+    /// <summary>The given tables (path, content) from memory as the resource source, the managers as they are.</summary>
+    public static MemoryResourceSource Serve((string Path, string Text)[] iTables)
+    {
         var source = new MemoryResourceSource();
         foreach (var (path, text) in iTables)
             source.Add(path, text);

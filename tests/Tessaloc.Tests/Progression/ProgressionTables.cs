@@ -19,11 +19,7 @@ internal static class ProgressionTables
     public static MemoryResourceSource UseMemory(params (string Path, string Text)[] iTables)
     {
         Reset();
-        var source = new MemoryResourceSource();
-        foreach (var (path, text) in iTables)
-            source.Add(path, text);
-        CmnFuncUI.ResourceSource = source;
-        return source;
+        return TestTables.Serve(iTables);
     }
 
     /// <summary>
@@ -41,11 +37,7 @@ internal static class ProgressionTables
         if (iStage != null)
             source.Add("CSV/Stage", iStage);
         CmnFuncUI.ResourceSource = source;
-        CharaConfigMgr.Instance.Init();
-        LanguageConfigMgr.Instance.Init();
-        MoveConfigMgr.Instance.Init();
-        BuffConfigMgr.Instance.Init();
-        StageConfigMgr.Instance.Init();
+        GameTables.Load();
     }
 
     /// <summary>The fixture effect table with row <paramref name="id"/>'s parameters replaced.</summary>

@@ -19,7 +19,7 @@ public static class ReplayScene
     {
         var host = scene.Host ?? throw new InvalidOperationException("the replay is built inside a running host");
         CmnFuncUI.Attach(host);
-        BattleScene.LoadTables();
+        GameTables.Load();
         var launch = ReplayLaunch.Current;
         var c = BattleScene.Layout(host, scene);
         var viewer = Bar(host, scene, launch?.Journal != null && (EngineType)launch.Journal.EngineType == EngineType.DoubleBattle);

@@ -6,6 +6,10 @@ using Tessaloc.Platform;
 
 public partial class BattleCtrler
 {
+    public const string IngredientsLeftInfo = "还需先选出前置技能：";
+    public const string FewerIngredientsInfo = "所持前置技能少于对方，无法选择此效果";
+    public const string TakenInfo = "此效果已被选走";
+
     public Image? ResultSeal;
 
     private void ShowResultSeal(bool iVictory)
@@ -176,6 +180,23 @@ public partial class BattleCtrler
         if (loop.Link != null && loop.OpeningPickerIsBlue != loop.Link.LocalIsBlue)
             return;
         loop.TakeOpeningPick(chosen.BuffID);
+    }
+
+    /// <summary>A pick the rules refused: the info message says why, naming the ingredients still to be taken.</summary>
+    public void ShowPickRefused(int iId, PickRefusal iWhy)
+    {
+        if (!setUp || UI.Engine is not PVPEngine pvp)
+            return;
+        string? text = iWhy switch
+        {
+            PickRefusal.IngredientsInPool => IngredientsLeftInfo
+                + string.Join("、", pvp.IngredientsInPool(iId).Select(i => BuffConfigMgr.Instance.Get(i)?.Name ?? i.ToString(CultureInfo.InvariantCulture))),
+            PickRefusal.FewerIngredients => FewerIngredientsInfo,
+            PickRefusal.NotInPool => TakenInfo,
+            _ => null,
+        };
+        if (text != null)
+            ShowInfo(text);
     }
 
     /// <summary>A pick of either side, made here or on the other machine: its item joins the side's

@@ -21,20 +21,10 @@ public static class BattleScene
     {
         var host = scene.Host ?? throw new InvalidOperationException("the battle screen is built inside a running host");
         CmnFuncUI.Attach(host);
-        LoadTables();
+        GameTables.Load();
         BaseUIEngine.BtlInput ??= DefaultInput(host);
         var ctrler = Layout(host, scene);
         ctrler.SetUp();
-    }
-
-    /// <summary>The tables the menu would have loaded, in its order (each loads once per run).</summary>
-    public static void LoadTables()
-    {
-        CharaConfigMgr.Instance.Init();
-        LanguageConfigMgr.Instance.Init();
-        MoveConfigMgr.Instance.Init();
-        BuffConfigMgr.Instance.Init();
-        StageConfigMgr.Instance.Init();
     }
 
     /// <summary>Stage 2002 against its boss with the player's chosen moves, seeded from the local time.</summary>

@@ -66,11 +66,7 @@ public class MainCtrler : Behaviour
     /// <summary>What the menu does each time it is created, in this order.</summary>
     public void InitMenu()
     {
-        CharaConfigMgr.Instance.Init();
-        LanguageConfigMgr.Instance.Init();
-        MoveConfigMgr.Instance.Init();
-        BuffConfigMgr.Instance.Init();
-        StageConfigMgr.Instance.Init();
+        GameTables.Load();
         // Progress saved by an older game (or edited by hand) is mended, never reset.
         CmnFuncUI.RepairProgress();
         if (StageList is not null)

@@ -1,15 +1,11 @@
 using Tessaloc.Platform;
 
 /// <summary>One item of the shop's sale list or of the bag.</summary>
-public class LittleItem : GridViewItem
+public class LittleItem : IdItem
 {
     public Text? ItemName;
     public Image? ItemImg;
     public Image? OnSelImg;
-
-    private int source;
-
-    public int Source => source;
 
     /// <summary>
     /// A name with a 《…》 title and more after it breaks after the title ("《越战越勇》" over "残页"),
@@ -23,13 +19,10 @@ public class LittleItem : GridViewItem
             : iName;
     }
 
-    public override void SetItem(object? iItem, object?[] iExtras)
+    protected override void Show(int iId)
     {
-        if (iItem is not int id)
-            return;
-        source = id;
         if (ItemName is not null)
-            ItemName.Content = WrapAfterTitle(ItemConfing.Instance.GetItemName(id));
+            ItemName.Content = WrapAfterTitle(ItemConfing.Instance.GetItemName(iId));
         ShellKit.Show(OnSelImg, false);
     }
 }

@@ -3,7 +3,7 @@ using Tessaloc;
 using Tessaloc.Platform;
 
 /// <summary>One move of the shop's move lists: its kind picture, name, lock and chosen mark.</summary>
-public class MoveItem : GridViewItem
+public class MoveItem : IdItem
 {
     public Text? MoveName;
     public Text? Loaded;
@@ -14,24 +14,17 @@ public class MoveItem : GridViewItem
     /// <summary>What shows with <see cref="Loaded"/> (the seal behind the mark); the mark alone when null.</summary>
     public Element? LoadedMark;
 
-    private int source;
-
-    public int Source => source;
-
     /// <summary>1 attack, 2 defence, 3 big move.</summary>
-    public int Type => source / 1000;
+    public int Type => Source / 1000;
 
-    public override void SetItem(object? iItem, object?[] iExtras)
+    protected override void Show(int iId)
     {
-        if (iItem is not int id)
-            return;
-        source = id;
         if (MoveName is not null)
-            MoveName.Content = MoveConfigMgr.Instance.Get(id)?.Name ?? "";
-        if (PicturePath(id) is { } path && MoveImg is not null)
+            MoveName.Content = MoveConfigMgr.Instance.Get(iId)?.Name ?? "";
+        if (PicturePath(iId) is { } path && MoveImg is not null)
             MoveImg.Picture = ShellKit.Art(MoveImg.Host, path, 220, 220);
-        ShellKit.Show(LockImg?.Element, !CmnFuncUI.CheckMoveLock(id));
-        SetLoaded(CmnFuncUI.CheckMoveLoaded(id, id / 1000));
+        ShellKit.Show(LockImg?.Element, !CmnFuncUI.CheckMoveLock(iId));
+        SetLoaded(CmnFuncUI.CheckMoveLoaded(iId, iId / 1000));
         ShellKit.Show(OnSelImg, false);
     }
 
@@ -46,7 +39,7 @@ public class MoveItem : GridViewItem
     /// <summary>The detail text: name, one-line summary, times, cost and the full description.</summary>
     public string GetMoveDes()
     {
-        var move = MoveConfigMgr.Instance.Get(source);
+        var move = MoveConfigMgr.Instance.Get(Source);
         if (move is null)
             return "";
         return move.Name + "\n<size=30>" + MoveText.Details(move.OneWord, move.PTime, move.TTime, move.Qi, move.Description) + "</size>";

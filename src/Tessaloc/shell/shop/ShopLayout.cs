@@ -30,6 +30,18 @@ public static class ShopLayout
         return layer;
     }
 
+    // The dark panel at the right of a page, centred at iY and iHeight high, with the description
+    // of what is chosen: wrapped from the top, centred at iTextY in the panel and iTextHeight high.
+    private static (Element Panel, Text Text) Detail(GameHost iHost, Element iPage, float iY, float iHeight, string iTextName, float iTextY, float iTextHeight)
+    {
+        var detail = TemplateKit.Box(iPage, "Detail", 1170f, iY, 580f, iHeight);
+        ShellKit.Panel(detail, iHost, "UI/Panel/PanelDark", 30f);
+        var text = ShellKit.Label(TemplateKit.Box(detail, iTextName, 290f, iTextY, 500f, iTextHeight), "", 36f, ShellKit.Paper, TextAlign.Left, true);
+        text.VerticalAlignment = TextVerticalAlign.Top;
+        text.LineSpacing = 1.2f;
+        return (detail, text);
+    }
+
     private static Element BuildMoves(GameHost iHost, Element iPanel, ShopCtrler iShop)
     {
         var page = TemplateKit.Box(iPanel, "Moves", 780f, 385f, 1480f, 690f);
@@ -45,12 +57,7 @@ public static class ShopLayout
         }
         (iShop.AtkList, iShop.DefList, iShop.BigList) = (lists[0], lists[1], lists[2]);
 
-        var detail = TemplateKit.Box(page, "Detail", 1170f, 405f, 580f, 550f);
-        ShellKit.Panel(detail, iHost, "UI/Panel/PanelDark", 30f);
-        var text = ShellKit.Label(TemplateKit.Box(detail, "MoveDetail", 290f, 275f, 500f, 490f), "", 36f, ShellKit.Paper, TextAlign.Left, true);
-        text.VerticalAlignment = TextVerticalAlign.Top;
-        text.LineSpacing = 1.2f;
-        iShop.MoveDetail = text;
+        (_, iShop.MoveDetail) = Detail(iHost, page, 405f, 550f, "MoveDetail", 275f, 490f);
         var load = TemplateKit.BrushButton(iHost, page, "BtnLoad", "装备此招", new Vector2(320f, 100f), Vector2.Zero, new Vector2(1170f, 64f), true);
         load.Element.GetRequired<Button>().Clicked += iShop.LoadMove;
         iShop.BtnLoad = load.Element;
@@ -86,12 +93,7 @@ public static class ShopLayout
         saleModel.SetActive(false);
         iShop.ShopList = saleArea.Add(new GridView { scroll = scroll, itemModel1 = saleModel, AudioPlayer = iShop.AudioPlayer });
 
-        var detail = TemplateKit.Box(page, "Detail", 1170f, 440f, 580f, 480f);
-        ShellKit.Panel(detail, iHost, "UI/Panel/PanelDark", 30f);
-        var text = ShellKit.Label(TemplateKit.Box(detail, "ItemDetail", 290f, 300f, 500f, 330f), "", 36f, ShellKit.Paper, TextAlign.Left, true);
-        text.VerticalAlignment = TextVerticalAlign.Top;
-        text.LineSpacing = 1.2f;
-        iShop.ItemDetail = text;
+        (var detail, iShop.ItemDetail) = Detail(iHost, page, 440f, 480f, "ItemDetail", 300f, 330f);
         // The price beside the buy button, on a row of its own under the description.
         iShop.ItemPrice = ShellKit.Label(TemplateKit.Box(detail, "ItemPrice", 160f, 70f, 250f, 52f), "", 36f, ShellKit.Paper, TextAlign.Left);
         var buy = TemplateKit.BrushButton(iHost, detail, "BtnBuy", "购买", new Vector2(250f, 90f), Vector2.Zero, new Vector2(420f, 70f), true);

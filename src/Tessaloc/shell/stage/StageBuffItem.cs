@@ -2,25 +2,18 @@ using Tessaloc;
 using Tessaloc.Platform;
 
 /// <summary>One effect of a stage card's pools: its kind's icon and its name.</summary>
-public class StageBuffItem : GridViewItem
+public class StageBuffItem : IdItem
 {
     public Image? Icon;
     public Text? BuffName;
 
-    private int source;
-
-    public int Source => source;
-
-    public override void SetItem(object? iItem, object?[] iExtras)
+    protected override void Show(int iId)
     {
-        if (iItem is not int id)
-            return;
-        source = id;
-        var row = BuffConfigMgr.Instance.Get(id);
+        var row = BuffConfigMgr.Instance.Get(iId);
         if (BuffName is not null)
             BuffName.Content = row?.Name ?? "";
         if (Icon is not null)
-            Icon.Picture = ShellKit.Art(Icon.Host, IconPath(id), 128, 128);
+            Icon.Picture = ShellKit.Art(Icon.Host, IconPath(iId), 128, 128);
     }
 
     /// <summary>The icon of an effect by its kind: stats, attack, defence, big move, super effects.</summary>

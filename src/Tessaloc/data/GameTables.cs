@@ -1,14 +1,13 @@
 using Tessaloc;
 
-namespace Tessaloc.Sim;
-
 /// <summary>
-/// The five tables, loaded once for the whole run before any battle starts: the managers are
-/// class-wide, and battles on several threads only read them.
+/// The five tables, loaded through their managers from the current resource source in the
+/// menu's order. Each manager loads once per run, so a second call returns at once; battles on
+/// several threads only read the managers, so a simulator run loads them before any battle starts.
 /// </summary>
-internal static class GameTables
+public static class GameTables
 {
-    /// <summary>Loads every table from the current resource source.</summary>
+    /// <summary>Loads every table that is not loaded yet.</summary>
     /// <exception cref="TableFormatException">A table is malformed.</exception>
     /// <exception cref="Tessaloc.Platform.ResourceNotFoundException">A table is missing.</exception>
     public static void Load()
