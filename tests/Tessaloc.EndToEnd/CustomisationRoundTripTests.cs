@@ -24,7 +24,7 @@ public sealed class CustomisationRoundTripTests
     private const float TrainingStartX = 454f, TrainingStartY = 84f;
 
     [SkippableFact]
-    public void A_picture_chosen_in_the_browser_is_previewed_fills_the_battle_and_restoring_brings_the_built_in_one_back()
+    public void APictureChosenInTheBrowserIsPreviewedFillsTheBattleAndRestoringBringsTheBuiltInOneBack()
     {
         Tools.Require("xdotool", "xwd");
         using var temp = new TempFolder();

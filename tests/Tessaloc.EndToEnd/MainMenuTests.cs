@@ -38,7 +38,7 @@ public sealed class MainMenuTests
     }
 
     [SkippableFact]
-    public void Enter_on_the_menu_presses_its_focused_start_button_and_Escape_goes_back()
+    public void EnterOnTheMenuPressesItsFocusedStartButtonAndEscapeGoesBack()
     {
         Tools.Require("xdotool", "xwd");
         using var display = new XvfbDisplay();

@@ -54,7 +54,7 @@ public sealed class WindowAndKeysTests
     }
 
     [SkippableFact]
-    public void A_live_resize_of_the_menu_leaves_no_black_band()
+    public void ALiveResizeOfTheMenuLeavesNoBlackBand()
     {
         Tools.Require("xdotool", "xwd");
         using var display = new XvfbDisplay(DesktopWidth, DesktopHeight);
@@ -74,7 +74,7 @@ public sealed class WindowAndKeysTests
     }
 
     [SkippableFact]
-    public void F11_goes_to_full_screen_at_the_desktops_resolution_and_back_to_the_window()
+    public void F11GoesToFullScreenAtTheDesktopsResolutionAndBackToTheWindow()
     {
         Tools.Require("xdotool", "xwd");
         using var display = new XvfbDisplay(DesktopWidth, DesktopHeight);
@@ -96,7 +96,7 @@ public sealed class WindowAndKeysTests
     }
 
     [SkippableFact]
-    public void Starting_in_full_screen_shows_the_whole_layout_over_the_desktop()
+    public void StartingInFullScreenShowsTheWholeLayoutOverTheDesktop()
     {
         Tools.Require("xdotool", "xwd");
         using var display = new XvfbDisplay(DesktopWidth, DesktopHeight);
@@ -111,7 +111,7 @@ public sealed class WindowAndKeysTests
     }
 
     [SkippableFact]
-    public void A_battle_key_rebound_in_the_settings_presses_its_move_and_the_old_key_no_longer()
+    public void ABattleKeyReboundInTheSettingsPressesItsMoveAndTheOldKeyNoLonger()
     {
         Tools.Require("xdotool", "xwd");
         using var display = new XvfbDisplay(1600, 800);
@@ -142,7 +142,7 @@ public sealed class WindowAndKeysTests
     }
 
     [SkippableFact]
-    public void Without_a_sound_card_the_console_has_our_one_line_and_no_noise_of_the_sound_library()
+    public void WithoutASoundCardTheConsoleHasOurOneLineAndNoNoiseOfTheSoundLibrary()
     {
         using var display = new XvfbDisplay(960, 480);
         using var temp = new TempFolder();

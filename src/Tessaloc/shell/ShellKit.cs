@@ -80,6 +80,22 @@ public static class ShellKit
         return ctrler;
     }
 
+    /// <summary>
+    /// A panel's row of tabs along its top, at height <paramref name="iY"/>, from the left one
+    /// step apart; a click on one calls <paramref name="iClicked"/> with it.
+    /// </summary>
+    public static BtnBaseCtrler[] TabRow(GameHost iHost, Element iPanel, float iY, Action<BtnBaseCtrler> iClicked, params (string Name, string Label)[] iTabs)
+    {
+        var tabs = new BtnBaseCtrler[iTabs.Length];
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            var tab = Tab(iHost, iPanel, iTabs[i].Name, iTabs[i].Label, new Vector2(190f + i * 280f, iY));
+            tab.Element.GetRequired<Button>().Clicked += () => iClicked(tab);
+            tabs[i] = tab;
+        }
+        return tabs;
+    }
+
     /// <summary>A sliced panel picture filling the element.</summary>
     public static Image Panel(Element iElement, GameHost iHost, string iPath = "UI/Panel/Panel", float iEdge = 40f)
     {

@@ -12,7 +12,7 @@ namespace Tessaloc.Tests.Content;
 public sealed class ContentCheckTests
 {
     [Fact]
-    public void The_shipped_tables_pass_the_whole_check()
+    public void TheShippedTablesPassTheWholeCheck()
     {
         var report = TestContent.Validate(TestContent.GameRoot);
         Assert.True(report.Ok, string.Join("\n", report.Violations));
@@ -36,7 +36,7 @@ public sealed class ContentCheckTests
     [InlineData("Language", 10101, 1, "\"a,b\"", "cell 1 (text 10101): \"\"a\" begins with a quote")]
     [InlineData("Stage", 2004, 1, "x", "cell 1 (stage 2004): boss \"x\" is not an integer")]
     [InlineData("Buff", 704, 6, "100/0", "formula asks for 100 x0, the count must be 1 to 99")]
-    public void A_broken_cell_is_named_with_its_table_line_and_cell(string iTable, int id, int iCell, string iValue, string iExpected)
+    public void ABrokenCellIsNamedWithItsTableLineAndCell(string iTable, int id, int iCell, string iValue, string iExpected)
     {
         using var broken = new BrokenTables().Set(iTable, id, iCell, iValue);
         var report = TestContent.Validate(broken.Root);
@@ -46,7 +46,7 @@ public sealed class ContentCheckTests
     // Whole table files that are broken (empty, not UTF-8, a line short …) are the corpus of broken files.
 
     [Fact]
-    public void Every_violation_of_every_table_comes_at_once()
+    public void EveryViolationOfEveryTableComesAtOnce()
     {
         using var broken = new BrokenTables()
             .Set("Chara", 2, 5, "0")
@@ -64,7 +64,7 @@ public sealed class ContentCheckTests
     }
 
     [Fact]
-    public void A_huge_pool_count_cannot_exhaust_memory_even_past_the_check()
+    public void AHugePoolCountCannotExhaustMemoryEvenPastTheCheck()
     {
         using var broken = new BrokenTables().Set("Buff", 102, 4, "2147483647");
         TestContent.Load(broken.Root);

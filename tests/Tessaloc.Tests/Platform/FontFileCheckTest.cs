@@ -14,7 +14,7 @@ public sealed class FontFileCheckTest
     [Theory]
     [InlineData("TessalocKai-Regular.ttf")]
     [InlineData("TessalocSymbols-Regular.ttf")]
-    public void The_shipped_fonts_pass(string iName) => Assert.Null(FontFileCheck.Problem(Shipped(iName)));
+    public void TheShippedFontsPass(string iName) => Assert.Null(FontFileCheck.Problem(Shipped(iName)));
 
     // Damage that needs no shipped font to make (empty, text, a directory alone …) is in the corpus
     // of broken files; these are made from the shipped font.
@@ -28,7 +28,7 @@ public sealed class FontFileCheckTest
 
     [Theory]
     [MemberData(nameof(Damage))]
-    public void A_damaged_font_is_refused_with_a_reason(string iDamage)
+    public void ADamagedFontIsRefusedWithAReason(string iDamage)
     {
         var font = Shipped("TessalocSymbols-Regular.ttf");
         byte[] bad = iDamage switch
@@ -42,7 +42,7 @@ public sealed class FontFileCheckTest
     }
 
     [Fact]
-    public void Thousands_of_random_bit_flips_never_throw()
+    public void ThousandsOfRandomBitFlipsNeverThrow()
     {
         var font = Shipped("TessalocSymbols-Regular.ttf");
         var random = new Random(11);

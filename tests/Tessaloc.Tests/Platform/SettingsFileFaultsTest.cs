@@ -18,7 +18,7 @@ public sealed class SettingsFileFaultsTest : IDisposable
     [InlineData("folder")]
     [InlineData("fifo")]
     [InlineData("link to a device")]
-    public async Task Something_else_where_the_file_should_be_keeps_the_settings_in_memory_and_touches_nothing(string iWhat)
+    public async Task SomethingElseWhereTheFileShouldBeKeepsTheSettingsInMemoryAndTouchesNothing(string iWhat)
     {
         var file = File(SettingsStore.FileName);
         switch (iWhat)

@@ -20,7 +20,7 @@ public sealed class ProgressRepairTests
 
     [Theory]
     [MemberData(nameof(Mended))]
-    public void A_value_the_game_cannot_use_is_mended_with_one_log_line(string iKey, int iSaved, int iMended)
+    public void AValueTheGameCannotUseIsMendedWithOneLogLine(string iKey, int iSaved, int iMended)
     {
         using var menu = new MenuStage(s =>
         {
@@ -38,7 +38,7 @@ public sealed class ProgressRepairTests
     }
 
     [Fact]
-    public void A_battle_launches_after_a_vanished_move_is_mended()
+    public void ABattleLaunchesAfterAVanishedMoveIsMended()
     {
         using var menu = new MenuStage(s =>
         {
@@ -52,14 +52,14 @@ public sealed class ProgressRepairTests
     }
 
     [Fact]
-    public void A_bag_with_foreign_or_too_many_items_keeps_the_good_ones_in_order()
+    public void ABagWithForeignOrTooManyItemsKeepsTheGoodOnesInOrder()
     {
         using var menu = new MenuStage(s => s.SetString(CmnFuncUI.Bag, "/700/55/101/700/101/101/101/101/101/101/101/101"));
         Assert.Equal("/700/101/101/101/101/101/101/101/101", menu.Settings.GetString(CmnFuncUI.Bag));
     }
 
     [Fact]
-    public void Sound_progress_is_left_alone_and_logs_nothing()
+    public void SoundProgressIsLeftAloneAndLogsNothing()
     {
         using var menu = new MenuStage(s =>
         {
@@ -72,7 +72,7 @@ public sealed class ProgressRepairTests
     }
 
     [Fact]
-    public async Task A_settings_path_that_is_no_regular_file_is_shown_and_the_game_runs_in_memory()
+    public async Task ASettingsPathThatIsNoRegularFileIsShownAndTheGameRunsInMemory()
     {
         var dir = Directory.CreateTempSubdirectory("tessaloc-fifo-settings-").FullName;
         try

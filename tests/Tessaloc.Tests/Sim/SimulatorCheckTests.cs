@@ -20,7 +20,7 @@ public sealed class SimulatorCheckTests
     }
 
     [Fact]
-    public void The_shipped_tables_check_clean()
+    public void TheShippedTablesCheckClean()
     {
         var (code, output, _) = Sim("--check", "--resources", TestContent.GameRoot);
         Assert.Equal(0, code);
@@ -28,7 +28,7 @@ public sealed class SimulatorCheckTests
     }
 
     [Fact]
-    public void A_check_prints_every_violation_and_exits_2()
+    public void ACheckPrintsEveryViolationAndExits2()
     {
         using var broken = new BrokenTables().Set("Chara", 5, 6, "1002/2000/3777").Set("Move", 1001, 6, "-1");
         var (code, output, err) = Sim("--check", "--resources", broken.Root);
@@ -41,7 +41,7 @@ public sealed class SimulatorCheckTests
     [Theory]
     [InlineData("Chara", 3, 6, "1999/2000/3888")]
     [InlineData("Stage", 2002, 1, "77")]
-    public void A_battle_over_a_missing_reference_is_refused_in_lines_without_a_stack(string iTable, int id, int iCell, string iValue)
+    public void ABattleOverAMissingReferenceIsRefusedInLinesWithoutAStack(string iTable, int id, int iCell, string iValue)
     {
         using var broken = new BrokenTables().Set(iTable, id, iCell, iValue);
         var (code, _, err) = Sim("--stage", "2002", "--resources", broken.Root);
@@ -52,7 +52,7 @@ public sealed class SimulatorCheckTests
     }
 
     [Fact]
-    public void Bad_input_is_one_line()
+    public void BadInputIsOneLine()
     {
         var (code, _, err) = Sim("--resources", "/nowhere/at/all");
         Assert.Equal(1, code);

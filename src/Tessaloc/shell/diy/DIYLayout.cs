@@ -19,12 +19,7 @@ public static class DIYLayout
         var diy = layer.Add<DIYCtrler>();
         var player = layer.Add<SoundSource>();
         diy.Player = player;
-        var common = ShellKit.Tab(iHost, panel, "BtnCommon", "通用", new Vector2(190f, 808f));
-        var chara = ShellKit.Tab(iHost, panel, "BtnChara", "角色", new Vector2(470f, 808f));
-        var bg = ShellKit.Tab(iHost, panel, "BtnBG", "背景", new Vector2(750f, 808f));
-        foreach (var tab in new[] { common, chara, bg })
-            tab.Element.GetRequired<Button>().Clicked += () => diy.SwitchPanel(tab);
-        diy.BtnCommon = common;
+        diy.BtnCommon = ShellKit.TabRow(iHost, panel, 808f, diy.SwitchPanel, ("BtnCommon", "通用"), ("BtnChara", "角色"), ("BtnBG", "背景"))[0];
 
         var commonPage = TemplateKit.Box(panel, "CommonPanle", 780f, 400f, 1400f, 680f);
         var commonText = ShellKit.Label(TemplateKit.Box(commonPage, "Text", 700f, 330f, 1400f, 660f), CommonText, 34f, ShellKit.Ink, TextAlign.Left, true);

@@ -8,12 +8,7 @@ public static class GuidanceLayout
     {
         var (layer, panel) = MainMenuScene.Modal(iHost, iScene, "GuidancePanel", 1560f, 920f);
         var ctrler = layer.Add<GuidanceCtrler>();
-        var basic = ShellKit.Tab(iHost, panel, "BtnBasic", "基础", new Vector2(190f, 848f));
-        var advanced = ShellKit.Tab(iHost, panel, "BtnAdvanced", "进阶", new Vector2(470f, 848f));
-        var about = ShellKit.Tab(iHost, panel, "BtnAboutMe", "关于", new Vector2(750f, 848f));
-        foreach (var tab in new[] { basic, advanced, about })
-            tab.Element.GetRequired<Button>().Clicked += () => ctrler.ChangeContent(tab);
-        ctrler.BtnInit = basic;
+        ctrler.BtnInit = ShellKit.TabRow(iHost, panel, 848f, ctrler.ChangeContent, ("BtnBasic", "基础"), ("BtnAdvanced", "进阶"), ("BtnAboutMe", "关于"))[0];
 
         var guidance = TemplateKit.Box(panel, "Guidance", 780f, 395f, 1560f, 790f);
         var page = TemplateKit.Box(guidance, "Content", 780f, 395f, 1260f, 630f);

@@ -11,12 +11,7 @@ public static class ShopLayout
         shop.AudioPlayer = layer.Add<SoundSource>();
         shop.AudioBuy = TrySound(iHost, "Sounds/UI/Buy");
 
-        var moves = ShellKit.Tab(iHost, panel, "BtnMoves", "招式", new Vector2(190f, 798f));
-        var items = ShellKit.Tab(iHost, panel, "BtnItems", "道具", new Vector2(470f, 798f));
-        var achieves = ShellKit.Tab(iHost, panel, "BtnAchieves", "成就", new Vector2(750f, 798f));
-        foreach (var tab in new[] { moves, items, achieves })
-            tab.Element.GetRequired<Button>().Clicked += () => shop.SwitchPanel(tab);
-        shop.BtnInit = moves;
+        shop.BtnInit = ShellKit.TabRow(iHost, panel, 798f, shop.SwitchPanel, ("BtnMoves", "招式"), ("BtnItems", "道具"), ("BtnAchieves", "成就"))[0];
 
         ShellKit.Picture(TemplateKit.Box(panel, "Coin", 1100f, 798f, 80f, 80f), iHost, "UI/Shop/Coin");
         ShellKit.Label(TemplateKit.Box(panel, "PointsLabel", 1211f, 798f, 130f, 80f), "荣誉点", 32f, ShellKit.Ink, TextAlign.Left);
