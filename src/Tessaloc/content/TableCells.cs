@@ -53,6 +53,10 @@ public static class TableCells
             }
             if (row.Length < minCells)
                 oFound.Add(Invariant($"{at} ({ContentTables.Noun(iTable)} {id}): {row.Length} cell(s), a row of {file} needs {minCells}"));
+            // The rows read their cells by place and leave the rest unread, so a comma typed into
+            // a text would cut the text short without a word: a row has its table's cells, no more.
+            else if (row.Length > minCells)
+                oFound.Add(Invariant($"{at} ({ContentTables.Noun(iTable)} {id}): {row.Length} cells, a row of {file} has {minCells}; a comma too many (texts use '，')"));
             for (int c = 0; c < row.Length; c++)
             {
                 if (row[c].StartsWith('"'))

@@ -34,6 +34,8 @@ public sealed class ContentCheckTests
     [InlineData("Chara", 1, 6, "1000/2000/3000/1001/2001/3001", "cell 6 (character 1): moves has 6 item(s), needs 3")]
     [InlineData("Chara", 5, 6, "1002/2000/3777", "(character 5): move 3777 has no row in Move.csv")]
     [InlineData("Language", 10101, 1, "\"a,b\"", "cell 1 (text 10101): \"\"a\" begins with a quote")]
+    [InlineData("Language", 10101, 1, "萧,无痕", "(text 10101): 6 cells, a row of Language.csv has 5; a comma too many")]
+    [InlineData("Chara", 2, 9, "10206,", "Chara.csv line 2 (character 2): 11 cells, a row of Chara.csv has 10")]
     [InlineData("Stage", 2004, 1, "x", "cell 1 (stage 2004): boss \"x\" is not an integer")]
     [InlineData("Buff", 704, 6, "100/0", "formula asks for 100 x0, the count must be 1 to 99")]
     public void ABrokenCellIsNamedWithItsTableLineAndCell(string iTable, int id, int iCell, string iValue, string iExpected)

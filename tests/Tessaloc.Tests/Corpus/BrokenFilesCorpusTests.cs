@@ -5,13 +5,17 @@ namespace Tessaloc.Tests.Corpus;
 
 /// <summary>
 /// The corpus of broken files ("Fixtures/Corpus", listed with what the game says in "cases.tsv"):
-/// tables, settings files, pictures, sounds and fonts as a bad edit, a bad copy or a wrong program
-/// leaves them. Each is met the way the game meets it; it says what is wrong and goes on.
+/// tables, settings files, pictures, sounds, fonts and battle journals as a bad edit, a bad copy,
+/// a wrong program or a crafted file leaves them. Each is met the way the game meets it; it says
+/// what is wrong and goes on, without an exception, without waiting and without a huge allocation.
 /// </summary>
 [Collection(TablesCollection.Name)]
 public sealed class BrokenFilesCorpusTests
 {
-    public static TheoryData<string, string, string?> Files => Of("pictures", "sounds", "fonts", "tables");
+    /// <summary>Far more than any file of the corpus costs to read; a count taken from a file and believed costs gigabytes.</summary>
+    private const long MaxAllocatedBytes = 256L << 20;
+
+    public static TheoryData<string, string, string?> Files => Of("pictures", "sounds", "fonts", "tables", "journals");
 
     public static TheoryData<string, string, string?> SettingsFiles => Of("settings");
 
@@ -19,7 +23,7 @@ public sealed class BrokenFilesCorpusTests
     [MemberData(nameof(Files))]
     public void EachFileIsNamedWithWhatIsWrongWithIt(string iFile, string iSays, string? iShown)
     {
-        var said = CorpusFile.Said(iFile);
+        var said = Bounded(() => CorpusFile.Said(iFile));
         Assert.True(said.Any(l => l.Contains(iSays, StringComparison.Ordinal)), $"expected \"{iSays}\" in:\n{string.Join("\n", said)}");
         if (iShown is not null)
             Assert.StartsWith(iShown + ":", said[0], StringComparison.Ordinal);
@@ -36,7 +40,7 @@ public sealed class BrokenFilesCorpusTests
         var folder = Directory.CreateTempSubdirectory("tessaloc-corpus-").FullName;
         try
         {
-            var (log, store) = CorpusFile.Settings(iFile, folder);
+            var (log, store) = Bounded(() => CorpusFile.Settings(iFile, folder));
             var aside = Directory.GetFiles(folder, SettingsStore.FileName + ".corrupt-*");
             Assert.Null(store.Problem);
             if (iSays.StartsWith("(read)", StringComparison.Ordinal))
@@ -69,6 +73,22 @@ public sealed class BrokenFilesCorpusTests
             .Where(f => f != "cases.tsv")
             .Order();
         Assert.Equal(files, CorpusFile.Cases().Select(c => c.File).Order());
+    }
+
+    // The file met on a thread of its own: a read that waits for ever fails the case instead of the
+    // run, and what the thread allocated is held to a bound (an allocation bound, not a speed figure).
+    private static T Bounded<T>(Func<T> iMeet)
+    {
+        var met = Task.Run(() =>
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var result = iMeet();
+            return (result, GC.GetAllocatedBytesForCurrentThread() - before);
+        });
+        Assert.True(met.Wait(TimeSpan.FromSeconds(60)), "the file was still being read after a minute");
+        var (value, allocated) = met.Result;
+        Assert.True(allocated < MaxAllocatedBytes, $"reading the file allocated {allocated >> 20} MiB");
+        return value;
     }
 
     private static TheoryData<string, string, string?> Of(params string[] iKinds)

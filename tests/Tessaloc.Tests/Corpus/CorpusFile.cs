@@ -8,7 +8,7 @@ namespace Tessaloc.Tests.Corpus;
 /// such a file, and what the game says about it: the lines of the content check for a table (the
 /// file stands in for its table, "Chara.NAME.csv" for "CSV/Chara.csv"), the log of the settings
 /// store for a settings file (<see cref="Settings"/>), the guarded path's refusal for a picture or a sound, the font check's
-/// for a font. Nothing it does may throw.
+/// for a font, the replays list's refusal for a journal. Nothing it does may throw.
 /// </summary>
 internal static class CorpusFile
 {
@@ -34,6 +34,7 @@ internal static class CorpusFile
             "pictures" => Media(iCase, ResourceKind.Picture),
             "sounds" => Media(iCase, ResourceKind.Sound),
             "fonts" => [FontFileCheck.Problem(bytes) ?? "(passes)"],
+            "journals" => Journal(iCase),
             _ => throw new ArgumentException($"no kind of file \"{kind}\" in the corpus", nameof(iCase)),
         };
     }
@@ -58,6 +59,15 @@ internal static class CorpusFile
         var log = new MemoryLog();
         var store = new SettingsStore(iFolder, log);
         return ([.. log.Lines], store);
+    }
+
+    // A journal as the replays list meets it in the replays folder: read, checked against these
+    // tables, summed up or refused with what the player reads and what the log keeps.
+    private static List<string> Journal(string iCase)
+    {
+        TestContent.Load(TestContent.GameRoot);
+        var summary = ReplaySummary.Of(PathOf(iCase), TimeZoneInfo.Utc);
+        return summary.Refusal is { } refusal ? [$"{refusal.PlayerText}: {refusal.Message}"] : ["(read)"];
     }
 
     private static List<string> Media(string iCase, ResourceKind iKind)
