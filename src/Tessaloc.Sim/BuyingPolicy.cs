@@ -64,8 +64,10 @@ internal sealed class BuyingPolicy : IBuffChooser
     internal static int Best(IReadOnlyList<int> iOffer, int iMDefID, int iTarMDefID)
     {
         int best = -1;
-        foreach (var id in iOffer)
+        // By index: a foreach over the interface would allocate an enumerator at every purchase.
+        for (int i = 0; i < iOffer.Count; i++)
         {
+            int id = iOffer[i];
             if (Invalid(id, iMDefID, iTarMDefID))
                 continue;
             if (best < 0 || Rank(id) < Rank(best) || (Rank(id) == Rank(best) && id < best))

@@ -12,6 +12,7 @@ public sealed class BuffConfig
     internal readonly int maxCount;
     internal readonly List<int> paras;
     internal readonly OrderedDictionary<int, int> formula;
+    private readonly KeyValuePair<int, int>[] formulaParts;
 
     internal BuffConfig(TableRow iRow)
     {
@@ -21,6 +22,7 @@ public sealed class BuffConfig
         maxCount = iRow.Int(4);
         paras = iRow.IntList(5, iSkipEmpty: false);
         formula = ReadFormula(iRow, 6);
+        formulaParts = [.. formula];
     }
 
     public int ID => id;
@@ -46,6 +48,11 @@ public sealed class BuffConfig
     /// <summary>Component effect id to the number needed, in file order; empty for effects
     /// without a formula.</summary>
     public IReadOnlyDictionary<int, int> Formula => formula;
+
+    /// <summary>The pairs of <see cref="Formula"/> in the same order, for the loops that run at
+    /// every purchase: going through the dictionary as an interface allocates an enumerator each
+    /// time (a sixth of what a simulated battle allocated).</summary>
+    public ReadOnlySpan<KeyValuePair<int, int>> FormulaParts => formulaParts;
 
     private static OrderedDictionary<int, int> ReadFormula(TableRow iRow, int iCell)
     {

@@ -107,7 +107,7 @@ public partial class BossEngine
         var row = BuffConfigMgr.Instance.Get(id);
         if (row == null)
             return false;
-        foreach (var (component, needed) in row.Formula)
+        foreach (var (component, needed) in row.FormulaParts)
         {
             if (Gained(component) < needed)
                 return false;

@@ -68,9 +68,11 @@ public class PVPEngine : BaseEngine
             }
             while (spBuffs.Count > PoolSuperCount);
         }
-        foreach (var super in spBuffs.Take(PoolSuperCount).ToList())
+        // The ingredients go to the back, so the first supers stay where they are.
+        int kept = Math.Min(PoolSuperCount, spBuffs.Count);
+        for (int k = 0; k < kept; k++)
         {
-            foreach (var ingredient in Formula(super).Keys)
+            foreach (var (ingredient, _) in FormulaParts(spBuffs[k]))
             {
                 if (remaining.Contains(ingredient) && !spBuffs.Contains(ingredient))
                 {
@@ -97,8 +99,8 @@ public class PVPEngine : BaseEngine
             spBuffs.Insert(supers++, setAside[i]);
     }
 
-    private static IReadOnlyDictionary<int, int> Formula(int id) =>
-        BuffConfigMgr.Instance.Get(id)?.Formula ?? new Dictionary<int, int>();
+    private static ReadOnlySpan<KeyValuePair<int, int>> FormulaParts(int id) =>
+        BuffConfigMgr.Instance.Get(id) is { } row ? row.FormulaParts : default;
 
     /// <summary>
     /// The side <paramref name="isBlue"/> takes effect <paramref name="id"/> from the pool and
@@ -135,7 +137,7 @@ public class PVPEngine : BaseEngine
         var yours = isBlue ? blueBuffs : redBuffs;
         var theirs = isBlue ? redBuffs : blueBuffs;
         int mine = 0, others = 0;
-        foreach (var ingredient in Formula(id).Keys)
+        foreach (var (ingredient, _) in FormulaParts(id))
         {
             if (yours.Contains(ingredient))
                 mine++;
@@ -149,8 +151,16 @@ public class PVPEngine : BaseEngine
 
     /// <summary>The ingredients of effect <paramref name="id"/> that no side has taken yet and that
     /// are still in the pool, in the formula's order.</summary>
-    public List<int> IngredientsInPool(int id) =>
-        [.. Formula(id).Keys.Where(i => spBuffs.Contains(i) && !blueBuffs.Contains(i) && !redBuffs.Contains(i))];
+    public List<int> IngredientsInPool(int id)
+    {
+        var left = new List<int>();
+        foreach (var (ingredient, _) in FormulaParts(id))
+        {
+            if (spBuffs.Contains(ingredient) && !blueBuffs.Contains(ingredient) && !redBuffs.Contains(ingredient))
+                left.Add(ingredient);
+        }
+        return left;
+    }
 
     /// <summary>The skill that applies effect <paramref name="id"/> for <paramref name="iOwner"/>,
     /// or null when no skill class serves the id.</summary>

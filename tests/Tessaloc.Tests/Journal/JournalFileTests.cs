@@ -193,6 +193,20 @@ public sealed class JournalFileTests : IDisposable
     }
 
     [Fact]
+    public void ASealedJournalWhoseBattleInputIsGarbageIsListedAsDamaged()
+    {
+        // Frame, checksum and these tables' hash all sound: only the input itself is not.
+        var journal = JournalTests.Record(3, Short).Journal;
+        journal.BattleInput = ByteString.CopyFrom(0xFF, 0xFF, 0xFF);
+        var path = Put(JournalFile.Encode(journal));
+
+        var refusal = ReplaySummary.Of(path, TimeZoneInfo.Utc).Refusal;
+
+        Assert.Equal(JournalFault.Damaged, refusal?.Fault);
+        Assert.Contains("battle input is damaged", refusal!.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void AJournalOutOfBoundsIsNotWritten()
     {
         var journal = JournalTests.Record(3, Short).Journal;

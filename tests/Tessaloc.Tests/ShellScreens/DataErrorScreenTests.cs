@@ -33,7 +33,7 @@ public sealed class DataErrorScreenTests : IDisposable
     private List<string> Shown() => [.. WidgetStage.Collect(game.Root).Select(e => e.Get<Text>()).OfType<Text>().Select(t => t.Content)];
 
     [Fact]
-    public void Broken_tables_open_the_error_screen_listing_each_fault_and_the_log_has_them_too()
+    public void BrokenTablesOpenTheErrorScreenListingEachFaultAndTheLogHasThemToo()
     {
         Assert.True(DataErrorScene.OpenIfBroken(game.Host));
         game.RunFrames(2);
@@ -45,7 +45,7 @@ public sealed class DataErrorScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_player_can_quit_from_it()
+    public void ThePlayerCanQuitFromIt()
     {
         DataErrorScene.OpenIfBroken(game.Host);
         game.RunFrames(2);
@@ -62,7 +62,7 @@ public sealed class DataErrorScreenTests : IDisposable
     [InlineData(new[] { Key.Escape }, true)]
     [InlineData(new[] { Key.Right, Key.Escape }, true)]
     [InlineData(new[] { Key.Down, Key.Down, Key.Up, Key.Enter }, true)]
-    public void The_keys_reach_both_choices_and_quitting_has_the_focus_first(Key[] iKeys, bool iQuits)
+    public void TheKeysReachBothChoicesAndQuittingHasTheFocusFirst(Key[] iKeys, bool iQuits)
     {
         game.Host.Scenes.Register(GameScenes.MainMenu, _ => { });
         DataErrorScene.OpenIfBroken(game.Host);
@@ -77,7 +77,7 @@ public sealed class DataErrorScreenTests : IDisposable
     }
 
     [Fact]
-    public void It_names_the_folder_the_tables_came_from()
+    public void ItNamesTheFolderTheTablesCameFrom()
     {
         DataErrorScene.OpenIfBroken(game.Host);
         game.RunFrames(2);
@@ -85,14 +85,14 @@ public sealed class DataErrorScreenTests : IDisposable
     }
 
     [Fact]
-    public void Its_texts_are_readable_in_the_smallest_window()
+    public void ItsTextsAreReadableInTheSmallestWindow()
     {
         DataErrorScene.OpenIfBroken(game.Host);
         SmallWindowTextTests.AssertReadable(game, "data error");
     }
 
     [Fact]
-    public void Up_and_down_scroll_a_long_list_to_its_end_and_back()
+    public void UpAndDownScrollALongListToItsEndAndBack()
     {
         // Every move's charge time broken: far more entries than the list shows at once.
         foreach (var id in File.ReadAllLines(Path.Combine(broken.Root, "CSV", "Move.csv")).Where(l => l.Length > 0).Select(l => int.Parse(l.Split(',')[0], System.Globalization.CultureInfo.InvariantCulture)))
@@ -117,7 +117,7 @@ public sealed class DataErrorScreenTests : IDisposable
     }
 
     [Fact]
-    public void Sound_tables_open_nothing()
+    public void SoundTablesOpenNothing()
     {
         ProgressionTables.Reset();
         CmnFuncUI.ResourceSource = new FolderResourceSource(TestContent.GameRoot);

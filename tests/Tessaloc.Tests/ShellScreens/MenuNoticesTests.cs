@@ -31,7 +31,7 @@ public sealed class MenuNoticesTests : IDisposable
     private Element Band => menu.Named("Notices");
 
     [Fact]
-    public void The_stage_lists_back_button_under_the_band_answers_the_pointer()
+    public void TheStageListsBackButtonUnderTheBandAnswersThePointer()
     {
         menu.Click(menu.Menu.BtnPlay!);
         var list = menu.Named("StagePanel");
@@ -44,7 +44,7 @@ public sealed class MenuNoticesTests : IDisposable
     }
 
     [Fact]
-    public void The_keys_reach_the_band_and_dismiss_it()
+    public void TheKeysReachTheBandAndDismissIt()
     {
         // From 开始游戏 at the top of the column, Up goes to the band above it.
         menu.Headless.Tap(Key.Down);

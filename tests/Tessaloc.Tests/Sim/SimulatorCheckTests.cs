@@ -56,7 +56,7 @@ public sealed class SimulatorCheckTests
     [InlineData("journals/cut-short.journal", "is truncated: it holds 488 of the 977 bytes")]
     [InlineData("journals/bit-flip.journal", "its checksum does not match")]
     [InlineData("journals/ticks-4294967295.journal", "is out of bounds: entry")]
-    public void A_replay_of_anything_but_a_sound_journal_is_refused_in_one_line(string iCorpusFile, string iSays)
+    public void AReplayOfAnythingButASoundJournalIsRefusedInOneLine(string iCorpusFile, string iSays)
     {
         var (code, output, err) = Sim("--replay", Tessaloc.Tests.Corpus.CorpusFile.PathOf(iCorpusFile));
         Assert.Equal(1, code);
