@@ -31,12 +31,15 @@ public sealed class WindowKeyTests
         // and on a loaded machine a grab takes a second, so the wall clock cannot tell a withdraw
         // from an attack run to its end. The battle's journal can: it holds every command with
         // the tick it came in. A withdraw button that is locked sends nothing, so a withdraw in
-        // the journal is one the game took. The wall clock only tells us when to try once more
-        // (Space that came after the attack had run out withdraws nothing).
+        // the journal is one the game took. Nor can the window tell J's lock from a hit's (red
+        // may strike first, and a hurt fighter cannot withdraw), so we try three times, each
+        // after the withdraw's cool-down, and the journal must show at least one.
         var tries = new List<double>();
-        for (int i = 0; i < 3 && (tries.Count == 0 || tries[^1] >= 1.6); i++)
+        for (int i = 0; i < 3; i++)
         {
             WindowCapture.WaitFor(display, window, s => !AttackLocked(s), "blue free before its attack", 20);
+            if (i > 0)
+                Thread.Sleep(3500);
             PressUntil(display, window, "j", AttackLocked, "blue's buttons locked by its attack (J)", 20);
             var clock = Stopwatch.StartNew();
             Keys(display, window, "space");
@@ -49,7 +52,7 @@ public sealed class WindowKeyTests
 
         var journal = LeaveAndReadJournal(display, window, temp.File("settings"));
         var withdraws = BluesWithdraws(journal);
-        Assert.True(withdraws.Count > 0, $"Space withdrew none of blue's attacks (the window showed blue free again after {string.Join(", ", tries.Select(t => t.ToString("0.00", CultureInfo.InvariantCulture)))} s)");
+        Assert.True(withdraws.Count > 0, $"Space withdrew none of blue's attacks (the window showed blue free again after {string.Join(", ", tries.Select(t => t.ToString("0.00", CultureInfo.InvariantCulture)))} s; blue's commands: {BluesCommands(journal)})");
         Assert.All(withdraws, w => Assert.True(w < AttackSeconds, $"a withdraw {w:0.00} s of game time after its attack, when the attack alone lasts {AttackSeconds} s"));
     }
 
@@ -79,6 +82,21 @@ public sealed class WindowKeyTests
         }
         Assert.Fail($"leaving the battle wrote no journal to {replays}");
         return null!;
+    }
+
+    // Blue's commands with their game time, for a failure's message.
+    private static string BluesCommands(BattleJournal journal)
+    {
+        var said = new List<string>();
+        long ticks = 0;
+        foreach (var entry in journal.Entries)
+        {
+            if (entry.CallCase == JournalEntry.CallOneofCase.Ticks)
+                ticks += entry.Ticks;
+            else if (entry.CallCase == JournalEntry.CallOneofCase.Command && entry.Command.Blue)
+                said.Add($"{(MoveType)entry.Command.Move} at tick {ticks}");
+        }
+        return said.Count == 0 ? "none" : string.Join(", ", said);
     }
 
     /// <summary>Seconds of game time from each of blue's attacks to the withdraw that followed it.</summary>
