@@ -21,6 +21,7 @@ public static class DevSceneCatalog
         scenes.Register(BusyScene.Name, BusyScene.Build);
         scenes.Register(EmptyScene, _ => { });
         scenes.Register(FaultyScene.Name, FaultyScene.Build);
+        scenes.Register(BrokenBuildScene.Name, BrokenBuildScene.Build);
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
         BattlePartsScene.Register(scenes);
         BattleStateScenes.Register(scenes);

@@ -43,7 +43,7 @@ internal sealed class LossyRelay : IDisposable
         random = new Random(iSeed);
         front = new Socket(iListen.AddressFamily, SocketType.Dgram, ProtocolType.Udp);
         front.Bind(iListen);
-        _ = Task.Run(() => Pump(front, null));
+        StartPump(front, null);
         sender = new Thread(Send) { IsBackground = true, Name = "relay sender" };
         sender.Start();
     }
@@ -59,31 +59,42 @@ internal sealed class LossyRelay : IDisposable
         set => cut = value;
     }
 
+    // Each socket is read on a thread of its own, not the thread pool: a test run that keeps the
+    // pool busy must not hold the link's datagrams back (a late relay looks like a lost cable).
+    private void StartPump(Socket iFrom, IPEndPoint? iClient)
+    {
+        // A blocked read wakes this often to see whether the relay is closing.
+        iFrom.ReceiveTimeout = 200;
+        new Thread(() => Pump(iFrom, iClient)) { IsBackground = true, Name = "relay pump" }.Start();
+    }
+
     // Datagrams from a client go on from a socket of that client's own; what comes back on it
     // goes to that client.
-    private async Task Pump(Socket iFrom, IPEndPoint? iClient)
+    private void Pump(Socket iFrom, IPEndPoint? iClient)
     {
         var buffer = new byte[65536];
-        EndPoint any = new IPEndPoint(iFrom.AddressFamily == AddressFamily.InterNetworkV6 ? IPAddress.IPv6Any : IPAddress.Any, 0);
+        var any = new IPEndPoint(iFrom.AddressFamily == AddressFamily.InterNetworkV6 ? IPAddress.IPv6Any : IPAddress.Any, 0);
         while (!stop.IsCancellationRequested)
         {
-            SocketReceiveFromResult got;
+            EndPoint from = any;
+            int received;
             try
             {
-                got = await iFrom.ReceiveFromAsync(buffer, SocketFlags.None, any, stop.Token);
+                received = iFrom.ReceiveFrom(buffer, ref from);
             }
-            catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException)
+            catch (ObjectDisposedException)
             {
                 return;
             }
             catch (SocketException)
             {
-                // A datagram refused at the far end (ICMP) must not stop the relay.
+                // A read that timed out, or a datagram refused at the far end (ICMP): neither
+                // stops the relay.
                 continue;
             }
-            var bytes = buffer.AsSpan(0, got.ReceivedBytes).ToArray();
+            var bytes = buffer.AsSpan(0, received).ToArray();
             if (iClient == null)
-                Hold(BackFor((IPEndPoint)got.RemoteEndPoint), target, bytes);
+                Hold(BackFor((IPEndPoint)from), target, bytes);
             else
                 Hold(front, iClient, bytes);
         }
@@ -98,8 +109,7 @@ internal sealed class LossyRelay : IDisposable
             back = new Socket(target.AddressFamily, SocketType.Dgram, ProtocolType.Udp);
             back.Bind(new IPEndPoint(target.AddressFamily == AddressFamily.InterNetworkV6 ? IPAddress.IPv6Loopback : IPAddress.Loopback, 0));
             backs[iClient] = back;
-            var client = new IPEndPoint(iClient.Address, iClient.Port);
-            _ = Task.Run(() => Pump(back, client));
+            StartPump(back, new IPEndPoint(iClient.Address, iClient.Port));
             return back;
         }
     }

@@ -21,6 +21,24 @@ public sealed class ErrorHandlingTests
     }
 
     [SkippableFact]
+    public void AScreenWhoseBuildFailsIsReplacedByOneThatSaysSo()
+    {
+        using var display = new XvfbDisplay();
+        using var temp = new TempFolder();
+        string png = temp.File("broken-build.png");
+        using (DesktopHostProcess.RunToEnd(display, temp.File("settings"),
+            ["--scene", BrokenBuildScene.Name, "--size", "1024x600", "--screenshot", png, "--frames", "20"])) { }
+        Assert.True(File.Exists(png), "no screenshot: the game did not go on after the failed build");
+        string log = File.ReadAllText(Path.Combine(temp.File("settings"), "error.log"));
+        Assert.Contains(BrokenBuildScene.FaultMessage, log);
+        // The stand-in's paper panel fills the middle of the window, where the half-built scene
+        // left only its dark backdrop.
+        var shot = ScreenImage.FromPng(png);
+        var (r, g, b) = shot.Mean(shot.Width / 2 - 200, shot.Height / 2 - 60, shot.Width / 2 + 200, shot.Height / 2 + 60);
+        Assert.True(r + g + b > 360, $"the middle of the window is dark ({r:F0}, {g:F0}, {b:F0}): no stand-in screen");
+    }
+
+    [SkippableFact]
     public void AFatalErrorIsLoggedWithItsStackAndEndsTheRunWithAFailure()
     {
         using var display = new XvfbDisplay();

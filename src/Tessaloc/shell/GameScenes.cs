@@ -38,5 +38,6 @@ public static class GameScenes
         scenes.Register(Battle, BuildBattle);
         scenes.Register(Replay, ReplayScene.Build);
         scenes.Register(DataError, DataErrorScene.Build);
+        scenes.Fallback = SceneFailureScreen.Build;
     }
 }

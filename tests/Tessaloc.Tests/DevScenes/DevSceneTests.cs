@@ -35,8 +35,8 @@ public sealed class DevSceneTests : IDisposable
     {
         var scenes = new SceneManager();
         DevSceneCatalog.Register(scenes, TestPng.Encode);
-        // The faulty scene throws on purpose; the desktop's error handling tests run it.
-        return [.. scenes.Names.Where(n => n != FaultyScene.Name).Order(StringComparer.Ordinal)];
+        // The faulty scenes throw on purpose; the desktop's error handling tests run them.
+        return [.. scenes.Names.Where(n => n is not FaultyScene.Name and not BrokenBuildScene.Name).Order(StringComparer.Ordinal)];
     }
 
     [Theory]

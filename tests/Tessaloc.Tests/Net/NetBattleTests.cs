@@ -84,9 +84,9 @@ public class NetBattleTests
                 pair.Relay.Cut = false;
         });
 
-        Assert.True(cut && !pair.Relay.Cut, "the connection was never cut and put back");
-        Assert.Equal(NetEnd.Finished, host.End);
-        Assert.Equal(NetEnd.Finished, join.End);
+        string logs = pair.Logs();
+        Assert.True(cut && !pair.Relay.Cut, "the connection was never cut and put back\n" + logs);
+        Assert.True(host.End == NetEnd.Finished && join.End == NetEnd.Finished, $"host {host.End}, joiner {join.End}\n{logs}");
         Assert.Equal(host.EventHash, join.EventHash);
         Assert.Equal(host.Ticks, join.Ticks);
         Assert.Contains(pair.HostLog.Lines, l => l.Contains("is back; resuming", StringComparison.Ordinal));

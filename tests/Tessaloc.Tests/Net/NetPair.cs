@@ -37,9 +37,12 @@ internal sealed class NetPair : IDisposable
     {
         var host = Task.Factory.StartNew(() => NetRunner.Play(Host, Settings, iHostFrame), TaskCreationOptions.LongRunning);
         var join = Task.Factory.StartNew(() => NetRunner.Play(Join, Settings, iJoinFrame), TaskCreationOptions.LongRunning);
-        Assert.True(Task.WaitAll([host, join], TimeSpan.FromMinutes(3)), "the two sides did not finish within three minutes");
+        Assert.True(Task.WaitAll([host, join], TimeSpan.FromMinutes(3)), "the two sides did not finish within three minutes\n" + Logs());
         return (host.Result, join.Result);
     }
+
+    /// <summary>Both machines' logs, for the message of a failed test.</summary>
+    public string Logs() => "host:\n" + string.Join("\n", HostLog.Lines) + "\njoin:\n" + string.Join("\n", JoinLog.Lines);
 
     public void Dispose()
     {

@@ -94,7 +94,22 @@ public sealed class NetScreenTests : IDisposable
         Assert.Equal(blue.Engine.Blue.HP, red.Engine.Blue.HP);
         Assert.Equal(blue.Engine.Red.HP, red.Engine.Red.HP);
         Assert.Equal(blue.UI.TickCount, red.UI.TickCount);
+        // Each player's seal and fanfare are its own result's: one victory and one defeat.
+        foreach (var s in new[] { blue, red })
+        {
+            bool won = s.Ctrler.BattleResult!.Content == BattleCtrler.VictoryText;
+            Assert.True(s.Ctrler.ResultSeal!.Element.ActiveInHierarchy);
+            Assert.Equal(s.Host.Resources.TryGetPicture(won ? "UI/Battle/Victory" : "UI/Battle/Defeat", out var seal) ? seal : null, s.Ctrler.ResultSeal.Picture);
+        }
+        Assert.Equal(["Defeat", "Victory"], Fanfares(blue, red).Order());
     }
+
+    // The result sounds played on the screens, "Victory" or "Defeat". (The sounds of both games in
+    // this process go to the one the shell last attached, so we count them on both together.)
+    private static List<string> Fanfares(params BattleStage[] iScreens) =>
+        [.. iScreens.SelectMany(s => Tessaloc.Tests.Widgets.WidgetStage.Collect(s.Host.Root))
+            .Select(e => Path.GetFileNameWithoutExtension(e.Get<IndiePlayerCtrler>()?.Player?.Clip?.Name ?? ""))
+            .Where(n => n is "Victory" or "Defeat")];
 
     [Fact]
     public void LeavingThroughTheExitBoxHandsTheOtherPlayerTheWin()
@@ -163,7 +178,10 @@ public sealed class NetScreenTests : IDisposable
                 Assert.Equal(BattleCtrler.StoppedText, s.Ctrler.BattleResult!.Content);
                 Assert.True(NetTexts.Desync == s.Ctrler.BattleInfo!.Content, string.Join("\n", hostLog.Lines.Concat(joinLog.Lines)));
                 Assert.True(s.Ctrler.BattleInfo.Element.ActiveInHierarchy);
+                // Stopped is neither side's loss: no seal of defeat, no fanfare.
+                Assert.False(s.Ctrler.ResultSeal!.Element.ActiveInHierarchy);
             }
+            Assert.Empty(Fanfares(blue, red));
             // Each machine keeps its own journal and the other's, byte for byte as the other wrote it,
             // under names of its own making.
             Assert.Equal(2, blueFiles.Length);

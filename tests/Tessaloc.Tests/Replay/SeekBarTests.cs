@@ -46,6 +46,13 @@ public sealed class SeekBarTests
         Assert.InRange(s.UI.TimeCount, 0.7f * Timeline.Length - 3f, 0.7f * Timeline.Length + 0.5f);
         Assert.False(s.Viewer.Bar!.Dragging);
         Assert.True(s.Screen.Watching);
+
+        // The bar keeps the focus: the arrows step on from where the pointer let go.
+        Assert.Same(s.Viewer.Bar.Hit, s.Host.Focus.Current);
+        float at = s.UI.TimeCount;
+        s.Headless.Tap(Key.Right);
+        s.Frames();
+        Assert.InRange(s.UI.TimeCount, at + ReplayCtrler.SeekStep - 1f, at + ReplayCtrler.SeekStep + 0.2f);
     }
 
     [Fact]

@@ -71,7 +71,7 @@ public sealed class ReplayCtrler : ActionListener<ReplayAction>
             Bar.Released += SeekToShare;
             Bar.Previewed += a => ShowTime(a * (Timeline?.Length ?? 0f));
             Bar.Stepped += StepBar;
-            // A step from the keyboard rebuilt the scene: the focus stays on the bar for the next one.
+            // A seek from the bar rebuilt the scene: the focus stays on the bar for the next step.
             if (iLaunch.FocusBar && Bar.Hit != null)
                 Host.Focus.Focus(Bar.Hit);
         }
@@ -139,8 +139,9 @@ public sealed class ReplayCtrler : ActionListener<ReplayAction>
     public void SeekBy(float iSeconds) => SeekTo(Screen is { } s ? s.UI.TimeCount + iSeconds : 0f);
 
     // A seek re-simulates from the start and rebuilds the scene (a few milliseconds for a battle
-    // of minutes, more the longer it is), so a drag of the bar seeks once, where it lets go.
-    private void SeekToShare(float iShare) => SeekTo(iShare * (Timeline?.Length ?? 0f));
+    // of minutes, more the longer it is), so a drag of the bar seeks once, where it lets go. The
+    // rebuilt bar takes the focus, so the arrows step on from where the pointer let go.
+    private void SeekToShare(float iShare) => SeekTo(iShare * (Timeline?.Length ?? 0f), true);
 
     private void StepBar(int iBy) => SeekTo((Screen?.UI.TimeCount ?? 0f) + iBy * SeekStep, true);
 

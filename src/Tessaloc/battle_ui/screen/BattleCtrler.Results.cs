@@ -55,9 +55,17 @@ public partial class BattleCtrler
         }
         if (net is { Result: not (NetResult.Going or NetResult.Finished) } && BattleInfo != null)
             BattleInfo.Content = net.EndText;
-        // The seal is the local player's: on two machines, won is the own side's win.
-        ShowResultSeal(kind == EngineType.NetBattle ? iVictory == OwnSideIsBlue && net?.Result != NetResult.Stopped : iVictory);
-        CmnFuncUI.CreateSound(iVictory ? "Battle/Victory" : "Battle/Defeat", false, 0f, 5f, 0.8f);
+        // The seal and the fanfare are the local player's: on two machines, won is the own side's
+        // win. A stopped match (the machines disagreed, a bad message) is no one's win or loss: it
+        // has neither.
+        bool stopped = net?.Result == NetResult.Stopped;
+        bool won = kind == EngineType.NetBattle ? iVictory == OwnSideIsBlue : iVictory;
+        ResultSeal?.Element.SetActive(!stopped);
+        if (!stopped)
+        {
+            ShowResultSeal(won);
+            CmnFuncUI.CreateSound(won ? "Battle/Victory" : "Battle/Defeat", false, 0f, 5f, 0.8f);
+        }
         if (UI.Engine is BossEngine boss)
         {
             int reward = boss.Reward;

@@ -464,6 +464,27 @@ public sealed class GameHost
             return;
         }
 
+        var sceneRoot = NewSceneRoot(name!);
+        Resources.BeginScene();
+        try
+        {
+            build(sceneRoot);
+        }
+        catch (Exception e)
+        {
+            Report($"Building the scene \"{name}\"", e);
+            BuildFallback(name!, e);
+        }
+
+        // The new scene's pictures are decoded now, before its first frame, and the old scene's
+        // that it did not ask for are let go.
+        Resources.FinishSceneBuild();
+    }
+
+    // Empties the canvas (the old scene's behaviours get their destroy call, its routines end) and
+    // puts an empty root for the scene called name in its place.
+    private Element NewSceneRoot(string name)
+    {
         for (var i = Root.ChildList.Count - 1; i >= 0; i--)
         {
             Root.ChildList[i].DestroyNow();
@@ -473,22 +494,30 @@ public sealed class GameHost
         Routines.DropOwned();
         router.Reset();
         Focus.Reset();
-        var sceneRoot = new Element(name!) { Size = SceneSize, Anchor = new System.Numerics.Vector2(0.5f, 0.5f), Pivot = new System.Numerics.Vector2(0.5f, 0.5f) };
+        var sceneRoot = new Element(name) { Size = SceneSize, Anchor = new System.Numerics.Vector2(0.5f, 0.5f), Pivot = new System.Numerics.Vector2(0.5f, 0.5f) };
         sceneRoot.SetParent(Root);
         Scenes.Current = name;
         Scenes.CurrentRoot = sceneRoot;
-        Resources.BeginScene();
+        return sceneRoot;
+    }
+
+    // A scene half built is worse than none: its behaviours run on missing parts and the player
+    // may see nothing at all. What it built goes, and the stand-in says what happened instead.
+    private void BuildFallback(string name, Exception error)
+    {
+        if (Scenes.Fallback is not { } fallback)
+        {
+            return;
+        }
+
+        var sceneRoot = NewSceneRoot(name);
         try
         {
-            build(sceneRoot);
+            fallback(sceneRoot, name, error);
         }
         catch (Exception e)
         {
-            Report($"Building the scene \"{name}\"", e);
+            Report($"Building the stand-in for the scene \"{name}\"", e);
         }
-
-        // The new scene's pictures are decoded now, before its first frame, and the old scene's
-        // that it did not ask for are let go.
-        Resources.FinishSceneBuild();
     }
 }

@@ -21,6 +21,13 @@ public sealed class SceneManager
 
     public IEnumerable<string> Names => builders.Keys;
 
+    /// <summary>
+    /// What stands in for a scene whose build threw: called with a fresh, empty scene root, the
+    /// scene's name and the error, after the error is logged. Without one, the scene stays as far
+    /// as its build got.
+    /// </summary>
+    public Action<Element, string, Exception>? Fallback { get; set; }
+
     /// <summary>Registers (or replaces) a scene: <paramref name="build"/> fills the scene's root element.</summary>
     public void Register(string name, Action<Element> build)
     {

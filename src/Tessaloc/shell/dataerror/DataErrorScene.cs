@@ -107,7 +107,9 @@ public static class DataErrorScene
     private static string Where(GameHost iHost)
     {
         string tables = CmnFuncUI.ResourceSource is FolderResourceSource folder ? Path.Combine(folder.Root, "CSV") : "resources/CSV";
-        string log = iHost.Log is ErrorLog file ? file.FilePath : ErrorLog.FileName;
-        return $"表格：{tables}\n错误记录：{log}";
+        return $"表格：{tables}\n错误记录：{LogPlace(iHost)}";
     }
+
+    /// <summary>The error log's path as the player's machine names it (its bare name when the log is not a file).</summary>
+    internal static string LogPlace(GameHost iHost) => iHost.Log is ErrorLog file ? file.FilePath : ErrorLog.FileName;
 }
