@@ -42,6 +42,17 @@ public sealed class VersusKeysTests
     }
 
     [Fact]
+    public void EachSidesMoveTipNamesItsOwnKeys()
+    {
+        var s = Versus();
+        s.Ctrler.RAtk!.ShowTips(true);
+        Assert.EndsWith("按键：<color=#FFE05F>小键盘1</color>", s.Ctrler.Tips!.tips!.Content!.Content);
+        s.Ctrler.Tips.CloseTips();
+        s.Ctrler.BAtk!.ShowTips(true);
+        Assert.EndsWith("按键：<color=#FFE05F>J / 1</color>", s.Ctrler.Tips!.tips!.Content!.Content);
+    }
+
+    [Fact]
     public void TheSecondPlayersKeysDoNothingInAStage()
     {
         var s = new BattleStage().Started();

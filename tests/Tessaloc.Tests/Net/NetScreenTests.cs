@@ -76,6 +76,10 @@ public sealed class NetScreenTests : IDisposable
         Assert.True(red.Ctrler.RAtk!.Element.ActiveSelf);
         Assert.False(red.Ctrler.BAtk!.Element.ActiveSelf);
         Assert.EndsWith(BattleCtrler.TheirTurn, blue.Ctrler.Info!.Content, StringComparison.Ordinal);
+        // The joiner's buttons are pressed with its own battle keys, and its tips say so.
+        red.Ctrler.RAtk.ShowTips(true);
+        Assert.EndsWith("按键：<color=#FFE05F>J / 1</color>", red.Ctrler.Tips!.tips!.Content!.Content);
+        red.Ctrler.Tips.CloseTips();
 
         ThroughTheOpening(blue, red);
         Assert.Equal(((PVPEngine)blue.Engine).BlueBuffs, ((PVPEngine)red.Engine).BlueBuffs);

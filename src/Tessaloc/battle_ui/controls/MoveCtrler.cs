@@ -57,9 +57,18 @@ public class MoveCtrler : MoveChecker, IMoveButton
         _ => BattleAction.Withdraw,
     };
 
-    /// <summary>The keys that press this button now, as the settings have them (the player's side only).</summary>
+    /// <summary>The keys that press this button now, as the settings have them (a side a player commands only).</summary>
     protected override string TipsFooter() =>
-        isBlue ? "\n\n按键：<color=#FFE05F>" + BattleKeys.KeysText(KeyAction) + "</color>" : "";
+        KeysOfSide() is { } keys ? "\n\n按键：<color=#FFE05F>" + BattleKeys.KeysText(keys, KeyAction) + "</color>" : "";
+
+    // Blue's buttons answer the battle's keys; red's answer the second player's in a battle of two
+    // on one machine and the joiner's own (the battle's keys) over the network; a boss has none.
+    private ActionMap<BattleAction>? KeysOfSide() => isBlue ? BattleKeys.Map : BaseUIEngine.EgType switch
+    {
+        EngineType.DoubleBattle => VersusKeys.RedMap,
+        EngineType.NetBattle => BattleKeys.Map,
+        _ => null,
+    };
 
     /// <summary>
     /// Binds the button to <paramref name="iMove"/> (null for withdraw) and to the side given as

@@ -46,9 +46,12 @@ public static class BattleKeys
     public static BattleAction ActionOf(Key iKey) => map.ActionOf(InputControl.Keyboard(iKey)) ?? BattleAction.None;
 
     /// <summary>The keys of an action as the player reads them ("J / 1"), or "—" when it has none.</summary>
-    public static string KeysText(BattleAction iAction)
+    public static string KeysText(BattleAction iAction) => KeysText(map, iAction);
+
+    /// <summary>The keys of an action in <paramref name="iMap"/> as the player reads them, or "—".</summary>
+    public static string KeysText(ActionMap<BattleAction> iMap, BattleAction iAction)
     {
-        var keys = map.ControlsOf(iAction, InputDevice.Keyboard);
+        var keys = iMap.ControlsOf(iAction, InputDevice.Keyboard);
         return keys.Count == 0 ? "—" : string.Join(" / ", keys.Select(k => KeyName(k.Key)));
     }
 
