@@ -24,6 +24,7 @@ public sealed class ViewerTests
         Assert.True(s.Screen.ResultShown);
         Assert.Equal(s.Journal!.EventHash, s.UI.EventHash);
         Assert.Equal(0, s.Host.Settings.GetInt(CmnFuncUI.CoinNow));
+        Assert.StartsWith(BattleCtrler.WatchedInfo, s.Screen.BattleInfo!.Content, StringComparison.Ordinal);
     }
 
     [Theory]

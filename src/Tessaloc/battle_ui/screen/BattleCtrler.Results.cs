@@ -76,7 +76,7 @@ public partial class BattleCtrler
             }
             if (BattleInfo != null)
             {
-                BattleInfo.Content = (practice ? PracticeInfo + "\n" : "")
+                BattleInfo.Content = (practice ? PracticeInfo + "\n" : Replayed ? WatchedInfo + "\n" : "")
                     + RewardText(reward, boss, iBlue is PVECharacter pve ? pve.BPGetCount : 0, UI.TimeCount);
             }
         }

@@ -8,6 +8,9 @@ public partial class BattleCtrler
 {
     public const string PracticeInfo = "练习战：不计荣誉点数";
 
+    /// <summary>The results of a watched battle say the points are the recorded battle's, not paid again.</summary>
+    public const string WatchedInfo = "录像回放：荣誉点数为原战斗所得，不再计入";
+
     private WatchClock? battleClock;
     private JournalCursor? cursor;
     private bool practice;
