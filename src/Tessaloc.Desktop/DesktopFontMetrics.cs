@@ -19,11 +19,17 @@ internal sealed class DesktopFontMetrics(GameFonts fonts) : IFontMetrics
     {
         if (!advances.TryGetValue(codePoint, out float advance))
         {
-            advance = Rune.IsValid(codePoint) ? fonts.Get(ReferenceSize).MeasureString(char.ConvertFromUtf32(codePoint)).X : 0f;
+            var font = fonts.Get(ReferenceSize);
+            advance = Rune.IsValid(codePoint) ? font.MeasureString(char.ConvertFromUtf32(codePoint)).X / font.FontSize : 0f;
             advances[codePoint] = advance;
         }
-        return advance * fontSize / ReferenceSize;
+        return advance * fontSize;
     }
 
-    public float LineHeight(float fontSize) => fonts.Get(ReferenceSize).LineHeight * fontSize / ReferenceSize;
+    // The font's own size, not the one asked for: large sizes are rasterised on a ladder.
+    public float LineHeight(float fontSize)
+    {
+        var font = fonts.Get(ReferenceSize);
+        return font.LineHeight * fontSize / font.FontSize;
+    }
 }

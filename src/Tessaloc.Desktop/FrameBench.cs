@@ -62,4 +62,18 @@ internal sealed class FrameBench(string scene, int frames)
 
     public string Report(int drawCalls, int commands) => string.Create(CultureInfo.InvariantCulture,
         $"bench {Scene}: {Recorded} frames, mean {Mean:0.000} ms (of it {updateMilliseconds / Math.Max(1, Recorded):0.000} ms engine layer, the rest drawing), p99 {P99:0.000} ms, {BytesPerFrame:0} bytes allocated per frame, {picturesAtEnd - picturesAtStart} pictures decoded inside them, {commands} draw commands in {drawCalls} draw calls");
+
+    /// <summary>
+    /// Where the memory of the scene just measured sits: the picture textures (software GL keeps
+    /// them in the process), the glyph atlases, the managed heap, and the process's peak so far.
+    /// </summary>
+    public static string MemoryReport(PictureAtlas atlas, GameFonts fonts)
+    {
+        const double MiB = 1024 * 1024;
+        var (own, ownBytes) = atlas.OwnTextures;
+        double pages = atlas.PageCount * (double)PictureAtlas.PageSize * PictureAtlas.PageSize * 4;
+        using var process = Process.GetCurrentProcess();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"bench memory: {atlas.PageCount} atlas pages {pages / MiB:0} MiB, {own} own textures {ownBytes / MiB:0.0} MiB, {fonts.AtlasCount} glyph atlases, managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / MiB:0} MiB, peak RSS {process.PeakWorkingSet64 / MiB:0} MiB");
+    }
 }

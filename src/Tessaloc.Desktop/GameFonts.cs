@@ -61,8 +61,38 @@ internal sealed class GameFonts : IDisposable
             MenuNotices.Pending.Add($"字体文件无法使用，已改用另一种字体 / a font could not be used, the other one is used: {r}");
     }
 
-    /// <summary>The font at a pixel size; sizes are rounded to whole pixels so the cache stays small.</summary>
-    public SpriteFontBase Get(float pixelSize) => system.GetFont(MathF.Max(1f, MathF.Round(pixelSize)));
+    /// <summary>Up to this pixel size every whole size is rasterised as asked.</summary>
+    public const int ExactSizesUpTo = 64;
+
+    /// <summary>Above <see cref="ExactSizesUpTo"/>, each size on the ladder is this much larger than the one below.</summary>
+    public const float LadderStep = 1.125f;
+
+    /// <summary>
+    /// The font to draw a pixel size with; its own size (<see cref="SpriteFontBase.FontSize"/>)
+    /// can differ, and the caller scales by the difference. See <see cref="RasterSize"/>.
+    /// </summary>
+    public SpriteFontBase Get(float pixelSize) => system.GetFont(RasterSize(pixelSize));
+
+    /// <summary>
+    /// The size glyphs are rasterised at for a pixel size: whole pixels up to
+    /// <see cref="ExactSizesUpTo"/>, above it the next size on a ladder of
+    /// <see cref="LadderStep"/> steps, drawn scaled down by at most that much. Texts that grow
+    /// or shrink on screen (the count-down, numbers that pop) pass through every pixel size on
+    /// the way: rasterised at each, one such text filled the glyph rows of the atlas and opened
+    /// a second 16 MiB page in a minute of battle, and the big glyphs were rasterised inside
+    /// frames. On the ladder, 65 to 300 px is 14 sizes instead of 236.
+    /// </summary>
+    public static float RasterSize(float pixelSize)
+    {
+        float size = MathF.Max(1f, MathF.Round(pixelSize));
+        if (size <= ExactSizesUpTo)
+            return size;
+        float step = MathF.Ceiling(MathF.Log(size / ExactSizesUpTo) / MathF.Log(LadderStep) - 1e-4f);
+        return MathF.Round(ExactSizesUpTo * MathF.Pow(LadderStep, step));
+    }
+
+    /// <summary>Glyph atlases in use: the shared first page, and any FontStashSharp opened when that filled up.</summary>
+    public int AtlasCount => system.Atlases.Count;
 
     public void Dispose() => system.Dispose();
 }

@@ -56,6 +56,12 @@ internal sealed class PictureAtlas : IDisposable
 
     public int PageCount => pages.Count;
 
+    /// <summary>Pictures that keep a texture of their own, and the bytes those textures hold.</summary>
+    public (int Count, long Bytes) OwnTextures => (ownCount, ownBytes);
+
+    private int ownCount;
+    private long ownBytes;
+
     /// <summary>Places decoded pixels; a large picture gets its own texture.</summary>
     public AtlasRegion Add(DecodedPixels pixels, string name)
     {
@@ -84,6 +90,8 @@ internal sealed class PictureAtlas : IDisposable
         }
         else if (!ReferenceEquals(region, White))
         {
+            ownCount--;
+            ownBytes -= 4L * region.Texture.Width * region.Texture.Height;
             region.Texture.Dispose();
         }
     }
@@ -119,6 +127,8 @@ internal sealed class PictureAtlas : IDisposable
     {
         var texture = new Texture2D(device, pixels.ContentWidth, pixels.ContentHeight) { Name = name };
         Upload(texture, 0, 0, pixels, ring: false);
+        ownCount++;
+        ownBytes += 4L * texture.Width * texture.Height;
         return new AtlasRegion(texture, null, 0f, 0f, 1f, 1f);
     }
 

@@ -185,6 +185,7 @@ internal sealed class TessalocGame : Game
         if (!bench.Done)
             return;
         Console.WriteLine(bench.Report(batch!.DrawCalls, lastDrawList!.Count));
+        Console.WriteLine(FrameBench.MemoryReport(atlas!, fonts!));
         benchIndex++;
         benchWarmUp = 0;
         if (benchIndex < benches.Count)

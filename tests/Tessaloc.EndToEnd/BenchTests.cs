@@ -18,6 +18,7 @@ public sealed class BenchTests
         Assert.Matches(@"bench DevBusy: 20 frames, mean [0-9.]+ ms .*p99 [0-9.]+ ms, 0 bytes allocated per frame", run.Stdout);
         Assert.Matches(@"bench DevEmpty: 20 frames, mean [0-9.]+ ms .*, 0 bytes allocated per frame", run.Stdout);
         Assert.Matches(@"bench ratio DevBusy/DevEmpty: mean [0-9.]+x, p99 [0-9.]+x", run.Stdout);
+        Assert.Matches(@"bench memory: [0-9]+ atlas pages [0-9]+ MiB, [0-9]+ own textures [0-9.]+ MiB, [0-9]+ glyph atlases, managed heap [0-9]+ MiB, peak RSS [0-9]+ MiB", run.Stdout);
     }
 
     [SkippableFact]

@@ -100,13 +100,16 @@ public static class Catalogue
         yield return () => sink.Animation("UI/Effect/Effect_1", EffectArt.Hit(), 20, false);
         yield return () => sink.Animation("UI/Effect/Effect_2", EffectArt.Withdraw(), 20, false);
         yield return () => sink.Animation("UI/Effect/Effect_3", EffectArt.BossStronger(), 12, false);
+        // The fighter layer's frames are drawn over the whole portrait and stored at the size the
+        // battle shows the portrait, so a texel meets a pixel at 1920 × 960 instead of the game
+        // keeping (and drawing from) 40 % more pixels than it ever shows.
         foreach (var (side, color) in new[] { ("Blue", Palette.SideBlue), ("Red", Palette.SideRed) })
         {
-            yield return () => sink.Animation($"UI/Effect/Fighter/{side}/ChargeAtk", EffectArt.ChargeAttack(color), 12, true);
-            yield return () => sink.Animation($"UI/Effect/Fighter/{side}/ChargeDef", EffectArt.ChargeDefence(color), 12, true);
-            yield return () => sink.Animation($"UI/Effect/Fighter/{side}/ChargeBig", EffectArt.ChargeBig(color), 12, true);
-            yield return () => sink.Animation($"UI/Effect/Fighter/{side}/Block", EffectArt.Block(color), 12, true);
-            yield return () => sink.Animation($"UI/Effect/Fighter/{side}/Release", EffectArt.Release(color), 24, false);
+            yield return () => sink.Animation($"UI/Effect/Fighter/{side}/ChargeAtk", EffectArt.AsShown(EffectArt.ChargeAttack(color)), 12, true);
+            yield return () => sink.Animation($"UI/Effect/Fighter/{side}/ChargeDef", EffectArt.AsShown(EffectArt.ChargeDefence(color)), 12, true);
+            yield return () => sink.Animation($"UI/Effect/Fighter/{side}/ChargeBig", EffectArt.AsShown(EffectArt.ChargeBig(color)), 12, true);
+            yield return () => sink.Animation($"UI/Effect/Fighter/{side}/Block", EffectArt.AsShown(EffectArt.Block(color)), 12, true);
+            yield return () => sink.Animation($"UI/Effect/Fighter/{side}/Release", EffectArt.AsShown(EffectArt.Release(color)), 24, false);
             yield return () => sink.Animation($"UI/Effect/Fighter/{side}/Counter", EffectArt.Counter(color), 24, false);
         }
     }

@@ -31,6 +31,26 @@ public static class EffectArt
         return frames;
     }
 
+    /// <summary>
+    /// Frames drawn at the portrait's 512 × 768 brought down to the size the battle shows the
+    /// portrait (<see cref="CharaViewTemplate.PortraitScale"/> of it at a 1920 × 960 canvas). We
+    /// filter here, once, with a cubic in premultiplied alpha (soft edges keep their colour),
+    /// rather than leave the shrinking to the GPU's bilinear sampling every frame; the game
+    /// stretches the frames over the portrait's rectangle, so nothing there changes.
+    /// </summary>
+    public static List<SKBitmap> AsShown(List<SKBitmap> frames)
+    {
+        var shown = new List<SKBitmap>(frames.Count);
+        foreach (var frame in frames)
+        {
+            var size = new SKImageInfo((int)MathF.Round(frame.Width * CharaViewTemplate.PortraitScale),
+                (int)MathF.Round(frame.Height * CharaViewTemplate.PortraitScale), SKColorType.Rgba8888, SKAlphaType.Premul);
+            shown.Add(frame.Resize(size, new SKSamplingOptions(SKCubicResampler.Mitchell)));
+            frame.Dispose();
+        }
+        return shown;
+    }
+
     /// <summary>Effect 1, a hit: a splash of ink bursting out with red sparks.</summary>
     public static List<SKBitmap> Hit()
     {

@@ -65,7 +65,9 @@ public static class MainMenuScene
 
         // The panels are built hidden; their pictures are decoded when a panel is first shown,
         // so the first frame of the menu waits only for what it shows.
-        Element stagePanel, shopPanel, guidePanel, diyPanel;
+        Element stagePanel, shopPanel, guidePanel, diyPanel, onlinePanel, versusPanel;
+        ReplaysCtrler replaysPanel;
+        SettingsCtrler settingsPanel;
         using (host.Resources.LoadWhenShown())
         {
             stagePanel = StagePanelLayout.Build(host, scene, menu);
@@ -73,13 +75,13 @@ public static class MainMenuScene
             menu.ShopPanel = shopPanel.GetRequired<ShopCtrler>();
             guidePanel = GuidanceLayout.Build(host, scene);
             diyPanel = DIYLayout.Build(host, scene);
+            replaysPanel = ReplaysLayout.Build(host, scene);
+            settingsPanel = SettingsLayout.Build(host, scene);
+            onlinePanel = OnlineLayout.Build(host, scene, menuElement);
+            versusPanel = VersusLayout.Build(host, scene);
         }
         menu.DIY = diyPanel;
-        var replaysPanel = ReplaysLayout.Build(host, scene);
-        var settingsPanel = SettingsLayout.Build(host, scene);
         settingsEntry.Element.GetRequired<Button>().Clicked += settingsPanel.Open;
-        var onlinePanel = OnlineLayout.Build(host, scene, menuElement);
-        var versusPanel = VersusLayout.Build(host, scene);
         versus.Element.GetRequired<Button>().Clicked += () =>
         {
             versusPanel.SetActive(true);

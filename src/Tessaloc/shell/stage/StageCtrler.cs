@@ -63,6 +63,9 @@ public class StageCtrler : GridViewItem
     {
         if (iItem is not StageConfig row)
             return;
+        // The cards are filled while the menu runs, in a panel that may be closed: their pictures
+        // (the boss, the effect icons) decode when the card is first shown, not in the menu's first frames.
+        using var whenShown = Host.Resources.LoadWhenShown();
         Wire();
         source = row;
         if (StageName is not null)
