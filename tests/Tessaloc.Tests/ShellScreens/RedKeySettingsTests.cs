@@ -105,6 +105,32 @@ public sealed class RedKeySettingsTests : IDisposable
         Assert.False(m.Settings.HasKey("Key_Attack"));
     }
 
+    [Fact]
+    public void TheArrowKeysReachRedsSlotsAndEnterRebindsOne()
+    {
+        using var m = new MenuStage();
+        var panel = OpenPanel(m);
+        m.Host.Focus.Focus(m.Named("SettingsPanel/Panel/KeyDefence/Slot1").GetRequired<Button>());
+        m.Headless.Tap(Key.Right);
+        m.Frames(2);
+        Assert.Equal("SettingsPanel/Panel/KeyDefence/RedSlot0", RelativePath(m));
+        m.Headless.Tap(Key.Enter);
+        m.Frames(2);
+        Assert.Same(PlayerKeys.Red, panel.CapturingSide);
+        m.Headless.Tap(Key.NumPad7);
+        m.Frames(2);
+        Assert.Equal(BattleAction.Defence, Red(Key.NumPad7));
+        m.Headless.Tap(Key.Left);
+        m.Frames(2);
+        Assert.Equal("SettingsPanel/Panel/KeyDefence/Slot1", RelativePath(m));
+    }
+
+    private static string RelativePath(MenuStage m)
+    {
+        var path = m.Host.Focus.Current!.Element.Path;
+        return path[(path.IndexOf("SettingsPanel", StringComparison.Ordinal))..];
+    }
+
     public static TheoryData<string, string, string, Key, BattleAction?> BadRedValues => new()
     {
         // A stored red list that names a key of blue's, a menu key or two actions falls back.
