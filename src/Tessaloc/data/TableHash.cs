@@ -32,4 +32,7 @@ public static class TableHash
         }
         return sha.GetHashAndReset();
     }
+
+    /// <summary>A hash as a message shows it for comparing by eye: its first 16 hex digits.</summary>
+    public static string Short(ReadOnlySpan<byte> iHash) => Convert.ToHexStringLower(iHash)[..Math.Min(16, iHash.Length * 2)];
 }

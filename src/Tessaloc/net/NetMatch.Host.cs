@@ -60,7 +60,7 @@ public sealed partial class NetMatch
         if (!hello.TablesSha256.Span.SequenceEqual(tablesHash))
         {
             Refuse(iRequest, RefusalReason.OtherTables,
-                $"tables {Short(hello.TablesSha256.Span)}, ours are {Short(tablesHash)}");
+                $"tables {TableHash.Short(hello.TablesSha256.Span)}, ours are {TableHash.Short(tablesHash)}");
             return;
         }
         if (State == NetMatchState.Listening)
@@ -113,6 +113,4 @@ public sealed partial class NetMatch
     {
         Start = new Start { Battle = Battle, BluePicksFirst = BluePicksFirst, Session = Google.Protobuf.ByteString.CopyFrom(session) },
     };
-
-    private static string Short(ReadOnlySpan<byte> iHash) => Convert.ToHexStringLower(iHash)[..Math.Min(16, iHash.Length * 2)];
 }

@@ -18,6 +18,9 @@ public static class ShellKit
     public static Picture Art(GameHost iHost, string iPath, int w = 128, int h = 128) =>
         WidgetArt.Get(iHost, iPath, () => (w, h, InkPainter.PaperPanel(w, h, iPath.Length)));
 
+    /// <summary>The sound at <paramref name="iPath"/>, or none (null) where it is missing or unusable.</summary>
+    public static SoundClip? Sound(GameHost iHost, string iPath) => iHost.Resources.TryGetSound(iPath, out var clip) ? clip : null;
+
     public static Image Picture(Element iElement, GameHost iHost, string iPath, Rgba? iColour = null) =>
         TemplateKit.Picture(iElement, Art(iHost, iPath), iColour);
 
@@ -94,6 +97,14 @@ public static class ShellKit
             tabs[i] = tab;
         }
         return tabs;
+    }
+
+    /// <summary>Moves the chosen tab's highlight from <paramref name="iFrom"/> (if any) to <paramref name="iTo"/>, and returns <paramref name="iTo"/>.</summary>
+    public static BtnBaseCtrler ChooseTab(BtnBaseCtrler? iFrom, BtnBaseCtrler iTo)
+    {
+        Show(iFrom?.NewImg, false);
+        Show(iTo.NewImg, true);
+        return iTo;
     }
 
     /// <summary>A sliced panel picture filling the element.</summary>

@@ -23,8 +23,8 @@ public static class JournalReplayer
             throw new JournalException(JournalFault.Damaged, $"the journal is out of bounds: {fault}");
         if (!iJournal.TablesSha256.Span.SequenceEqual(iTablesHash))
             throw new JournalException(JournalFault.OtherTables,
-                $"the journal was recorded with other tables (SHA-256 {Short(iJournal.TablesSha256.ToByteArray())}); " +
-                $"the tables here hash to {Short(iTablesHash)}, so the battle would not replay the same. Replay refused.");
+                $"the journal was recorded with other tables (SHA-256 {TableHash.Short(iJournal.TablesSha256.Span)}); " +
+                $"the tables here hash to {TableHash.Short(iTablesHash)}, so the battle would not replay the same. Replay refused.");
         BattleInput input;
         try
         {
@@ -83,6 +83,4 @@ public static class JournalReplayer
         ui.DrainEvents();
         return new ReplayResult(iJournal.EventHash, ui.EventHash, iJournal.EventCount, ui.OrdinaryHash.Count + ui.ImmediateHash.Count, iJournal.Entries.Count);
     }
-
-    private static string Short(byte[] iHash) => Convert.ToHexStringLower(iHash)[..Math.Min(16, iHash.Length * 2)];
 }

@@ -135,9 +135,7 @@ public class DIYCtrler : Behaviour
         ShellKit.Show(CommonPanle, name == "BtnCommon");
         ShellKit.Show(CharaPanel, name == "BtnChara");
         ShellKit.Show(BGPanel, name == "BtnBG");
-        ShellKit.Show(onSelBtn?.NewImg, false);
-        onSelBtn = iBtn;
-        ShellKit.Show(iBtn.NewImg, true);
+        onSelBtn = ShellKit.ChooseTab(onSelBtn, iBtn);
     }
 
     public void OnInitCharaItem(GridViewItem iItem, int iIdx)

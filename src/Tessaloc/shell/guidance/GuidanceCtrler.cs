@@ -52,9 +52,7 @@ public class GuidanceCtrler : Behaviour
 
     public void ChangeContent(BtnBaseCtrler iBtnCtrler)
     {
-        ShellKit.Show(onSelBtn?.NewImg, false);
-        onSelBtn = iBtnCtrler;
-        ShellKit.Show(iBtnCtrler.NewImg, true);
+        onSelBtn = ShellKit.ChooseTab(onSelBtn, iBtnCtrler);
         var name = iBtnCtrler.Element.Name;
         bool about = name == "BtnAboutMe";
         ShellKit.Show(AboutMe, about);

@@ -118,9 +118,7 @@ public class ShopCtrler : Behaviour
         }
         ShellKit.Show(Moves, name == "BtnMoves");
         ShellKit.Show(Items, name == "BtnItems");
-        ShellKit.Show(onSelBtn?.NewImg, false);
-        onSelBtn = iBtn;
-        ShellKit.Show(iBtn.NewImg, true);
+        onSelBtn = ShellKit.ChooseTab(onSelBtn, iBtn);
     }
 
     public void OnInitMoveItem(GridViewItem iItem, int iIndex)

@@ -9,7 +9,7 @@ public static class ShopLayout
         var (layer, panel) = MainMenuScene.Modal(iHost, iScene, "ShopPanel", 1560f, 880f, "UI/Shop/ShopBG");
         var shop = layer.Add<ShopCtrler>();
         shop.AudioPlayer = layer.Add<SoundSource>();
-        shop.AudioBuy = TrySound(iHost, "Sounds/UI/Buy");
+        shop.AudioBuy = ShellKit.Sound(iHost, "Sounds/UI/Buy");
 
         shop.BtnInit = ShellKit.TabRow(iHost, panel, 798f, shop.SwitchPanel, ("BtnMoves", "招式"), ("BtnItems", "道具"), ("BtnAchieves", "成就"))[0];
 
@@ -114,6 +114,4 @@ public static class ShopLayout
         page.SetActive(false);
         return page;
     }
-
-    private static SoundClip? TrySound(GameHost iHost, string iPath) => iHost.Resources.TryGetSound(iPath, out var clip) ? clip : null;
 }

@@ -67,8 +67,8 @@ public static class StageCardTemplate
         ctrler.Detail.SetActive(false);
         ctrler.WireFocus();
         ctrler.HeadSize = frame;
-        ctrler.AudioClick = Sound(iHost, "Sounds/Stage/Click");
-        ctrler.AudioStart = Sound(iHost, "Sounds/Stage/Start");
+        ctrler.AudioClick = ShellKit.Sound(iHost, "Sounds/Stage/Click");
+        ctrler.AudioStart = ShellKit.Sound(iHost, "Sounds/Stage/Start");
         card.Add(ctrler);
         card.Add(new StageCardDress { Card = ctrler, Frame = frame, Head = head, SmallHead = smallImg, FrameArt = frameArt, Name = name, Des = desBand, Status = status, StatusText = statusText });
         return card;
@@ -121,6 +121,4 @@ public static class StageCardTemplate
         model.SetActive(false);
         return iArea.Add(new GridViewSlot { scroll = scroll, itemModel1 = model });
     }
-
-    private static SoundClip? Sound(GameHost iHost, string iPath) => iHost.Resources.TryGetSound(iPath, out var clip) ? clip : null;
 }
