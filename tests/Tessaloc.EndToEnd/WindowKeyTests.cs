@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using System.Globalization;
+using Proto;
+using Tessaloc.Journal;
 using Tessaloc.DevScenes;
 
 namespace Tessaloc.EndToEnd;
@@ -24,21 +27,101 @@ public sealed class WindowKeyTests
         PressUntil(display, window, "l", s => InfoBand(s) > 3000, "the refusal of the big move without special Qi (L)", 60);
 
         // Left alone, an attack holds blue for its charge and its fatigue, 2.4 s of game time;
-        // Space withdraws it at once. A loaded machine can stall one try, so we give it three.
+        // Space withdraws it at once. What the window shows lags behind the game by a grab or two,
+        // and on a loaded machine a grab takes a second, so the wall clock cannot tell a withdraw
+        // from an attack run to its end. The battle's journal can: it holds every command with
+        // the tick it came in. A withdraw button that is locked sends nothing, so a withdraw in
+        // the journal is one the game took. Nor can the window tell J's lock from a hit's (red
+        // may strike first, and a hurt fighter cannot withdraw), so we try three times, each
+        // after the withdraw's cool-down, and the journal must show at least one.
         var tries = new List<double>();
-        for (int i = 0; i < 3 && (tries.Count == 0 || tries[^1] >= 1.6); i++)
+        for (int i = 0; i < 3; i++)
         {
-            WindowCapture.WaitFor(display, window, s => !AttackLocked(s), "blue free before its attack", 10);
-            PressUntil(display, window, "j", AttackLocked, "blue's buttons locked by its attack (J)", 15);
+            WindowCapture.WaitFor(display, window, s => !AttackLocked(s), "blue free before its attack", 20);
+            if (i > 0)
+                Thread.Sleep(3500);
+            PressUntil(display, window, "j", AttackLocked, "blue's buttons locked by its attack (J)", 20);
             var clock = Stopwatch.StartNew();
             Keys(display, window, "space");
-            WindowCapture.WaitFor(display, window, s => !AttackLocked(s), "blue free again after withdrawing (Space)", 10);
+            WindowCapture.WaitFor(display, window, s => !AttackLocked(s), "blue free again after withdrawing (Space)", 20);
             tries.Add(clock.Elapsed.TotalSeconds);
         }
-        Assert.True(tries[^1] < 1.6, $"Space should have withdrawn the attack at once; blue stayed busy for {string.Join(", ", tries.Select(t => t.ToString("0.00")))} s");
 
-        PressUntil(display, window, "k", AttackLocked, "blue's buttons locked by its defence (K)", 15);
+        PressUntil(display, window, "k", AttackLocked, "blue's buttons locked by its defence (K)", 20);
         Assert.False(host.HasExited, host.Stderr);
+
+        var journal = LeaveAndReadJournal(display, window, temp.File("settings"));
+        var withdraws = BluesWithdraws(journal);
+        Assert.True(withdraws.Count > 0, $"Space withdrew none of blue's attacks (the window showed blue free again after {string.Join(", ", tries.Select(t => t.ToString("0.00", CultureInfo.InvariantCulture)))} s; blue's commands: {BluesCommands(journal)})");
+        Assert.All(withdraws, w => Assert.True(w < AttackSeconds, $"a withdraw {w:0.00} s of game time after its attack, when the attack alone lasts {AttackSeconds} s"));
+    }
+
+    // Charge and fatigue of blue's attack in this battle, in seconds of game time.
+    private const double AttackSeconds = 2.4;
+
+    // Leaves the battle through its exit mark and the exit box (Enter confirms), which writes the
+    // battle's journal to the replays folder beside the settings.
+    private static BattleJournal LeaveAndReadJournal(XvfbDisplay display, string window, string settingsDir)
+    {
+        string replays = Path.Combine(settingsDir, ReplayFolder.FolderName);
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            ProcessRun.Run("xdotool", ["mousemove", "--window", window, "916", "58", "click", "1"], display.Environment());
+            Thread.Sleep(1000);
+            Keys(display, window, "Return");
+            var deadline = DateTime.UtcNow.AddSeconds(10);
+            while (DateTime.UtcNow < deadline)
+            {
+                if (Directory.Exists(replays) && Directory.GetFiles(replays, "*" + JournalFile.Extension) is [var file, ..])
+                {
+                    // The file is renamed into place whole, so once it is there it reads.
+                    return JournalFile.Read(file);
+                }
+                Thread.Sleep(200);
+            }
+        }
+        Assert.Fail($"leaving the battle wrote no journal to {replays}");
+        return null!;
+    }
+
+    // Blue's commands with their game time, for a failure's message.
+    private static string BluesCommands(BattleJournal journal)
+    {
+        var said = new List<string>();
+        long ticks = 0;
+        foreach (var entry in journal.Entries)
+        {
+            if (entry.CallCase == JournalEntry.CallOneofCase.Ticks)
+                ticks += entry.Ticks;
+            else if (entry.CallCase == JournalEntry.CallOneofCase.Command && entry.Command.Blue)
+                said.Add($"{(MoveType)entry.Command.Move} at tick {ticks}");
+        }
+        return said.Count == 0 ? "none" : string.Join(", ", said);
+    }
+
+    /// <summary>Seconds of game time from each of blue's attacks to the withdraw that followed it.</summary>
+    private static List<double> BluesWithdraws(BattleJournal journal)
+    {
+        var found = new List<double>();
+        long ticks = 0;
+        double? attackAt = null;
+        double Now() => ticks == 0 ? 0 : journal.TickTimes[(int)Math.Min(ticks, journal.TickTimes.Count) - 1];
+        foreach (var entry in journal.Entries)
+        {
+            if (entry.CallCase == JournalEntry.CallOneofCase.Ticks)
+                ticks += entry.Ticks;
+            else if (entry.CallCase == JournalEntry.CallOneofCase.Command && entry.Command.Blue)
+            {
+                if (entry.Command.Move == (int)MoveType.Atk)
+                    attackAt = Now();
+                else if (entry.Command.Move == (int)MoveType.Stp && attackAt is { } at)
+                {
+                    found.Add(Now() - at);
+                    attackAt = null;
+                }
+            }
+        }
+        return found;
     }
 
     [SkippableFact]

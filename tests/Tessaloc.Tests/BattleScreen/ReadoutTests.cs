@@ -76,9 +76,11 @@ public sealed class ReadoutTests
 
     [Theory]
     [InlineData(1)]
+    [InlineData(2)]
     [InlineData(3)]
+    [InlineData(4)]
     [InlineData(5)]
-    public void InTrainingTheLinesNeverCoverTheLessonCardAndTheSecondsAreDrawnOverIt(int iLesson)
+    public void InTrainingTheLinesTheSecondsAndTheButtonsStandClearOfTheLessonCard(int iLesson)
     {
         var s = new BattleStage(2000).Halted();
         s.UI.SetTrainningStage(iLesson);
@@ -92,11 +94,17 @@ public sealed class ReadoutTests
             Assert.False(Overlap(bubble.WorldBounds, card.WorldBounds), $"{view.Element.Name}'s line over lesson {iLesson}");
             bubble.LocalScale = scale;
 
+            // The seconds stand clear of the card: drawn over it they hid its first lines.
             var seconds = view.RestTime!.Element;
-            Assert.True(seconds.Parent!.SiblingIndex > card.SiblingIndex, "the seconds are drawn under the lesson card");
-            Assert.Equal(card.Parent, seconds.Parent!.Parent);
+            Assert.False(Overlap(seconds.WorldBounds, card.WorldBounds), $"{view.Element.Name}'s seconds {seconds.WorldBounds} over lesson {iLesson} {card.WorldBounds}");
             // And the action bars stand clear of the card.
             Assert.False(Overlap(view.StateBar!.Element.WorldBounds, card.WorldBounds), $"{view.Element.Name}'s action bar under the card");
+        }
+        // Nor does the card cover a move button the lesson shows.
+        foreach (var button in new[] { s.Ctrler.BAtk, s.Ctrler.BDef, s.Ctrler.BBig, s.Ctrler.BStop })
+        {
+            if (button is { } b && b.Element.ActiveInHierarchy)
+                Assert.False(Overlap(b.Element.WorldBounds, card.WorldBounds), $"{b.Element.Name} {b.Element.WorldBounds} under lesson {iLesson} {card.WorldBounds}");
         }
     }
 

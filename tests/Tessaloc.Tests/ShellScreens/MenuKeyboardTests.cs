@@ -126,6 +126,26 @@ public sealed class MenuKeyboardTests
         Assert.Equal("2/3", g.Page.Content);
     }
 
+    // The menu's entries are ink brushes: a pale light over them cannot be seen, the ring can.
+    [Fact]
+    public void AnInkEntryUnderThePointerWearsTheRingFaintlyAndFullyWhileHeld()
+    {
+        using var m = new MenuStage();
+        var shop = m.Named("Buttons/BtnShop");
+        var ring = m.Host.Focus.Highlight;
+        m.Headless.MoveTo(shop);
+        m.Frames(2);
+        Assert.True(ring.ActiveSelf);
+        Assert.Equal(shop.WorldPosition, ring.LocalPosition);
+        float faint = ring.GetRequired<Image>().Color.A;
+
+        m.Headless.Press(shop);
+        float held = ring.GetRequired<Image>().Color.A;
+        m.Headless.Release();
+        Assert.True(held > 0f);
+        Assert.Equal(FocusManager.HoverAlpha, faint / held, 2);
+    }
+
     [Fact]
     public void TheGamepadDrivesTheMenuToo()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tessaloc.Platform;
 using Tessaloc.Tests.Data;
 
@@ -154,6 +155,32 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(1, m.Settings.GetInt(GameSettings.MasterMute));
         Assert.Equal(0f, m.Host.Mixer.Gain(SoundChannel.Music));
         Assert.Equal("静音", panel.Percents[VolumeKind.Master].Content);
+    }
+
+    // Enter and A press the focused slider as they press any button; the pointer, resting
+    // wherever it is, must not set the value then (it used to jump to where the pointer was).
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void PressingAFocusedSliderByKeyOrPadLeavesItsValue(bool iPad)
+    {
+        using var m = new MenuStage();
+        var panel = OpenPanel(m);
+        var music = panel.Sliders[VolumeKind.Music];
+        m.Headless.MoveTo(music.Track!.Element, new Vector2(0.95f, 0.5f));
+        m.Frames(3);
+        m.Host.Focus.Focus(music.Track);
+        if (iPad)
+            m.Headless.Tap(GamepadButton.A);
+        else
+            Tap(m, Key.Enter);
+        m.Frames(3);
+        Assert.Equal(GameSettings.DefaultMusic / 100f, music.Value, 3);
+        Assert.Equal(GameSettings.DefaultMusic + "%", panel.Percents[VolumeKind.Music].Content);
+
+        // The pointer's own press still sets the value where it presses.
+        m.Headless.Click(music.Track.Element);
+        Assert.Equal(0.5f, music.Value, 3);
     }
 
     [Fact]

@@ -60,6 +60,29 @@ public sealed class SmallWindowTextTests : IDisposable
     }
 
     [Fact]
+    public void TheLaterPanelsOfTheMenu()
+    {
+        using var m = new MenuStage();
+        m.Click(m.Named("Buttons/BtnDIY"));
+        AssertReadable(m.Headless, "customise");
+        m.Click(m.Named("DIYPanel/Panel/BtnChara"));
+        AssertReadable(m.Headless, "customise, characters");
+        m.Click(m.Named("DIYPanel/Panel/BtnBG"));
+        AssertReadable(m.Headless, "customise, background");
+        m.Named("DIYPanel").SetActive(false);
+        m.Click(m.Named("Buttons/BtnVersus"));
+        AssertReadable(m.Headless, "two players");
+        m.Named("VersusPanel").SetActive(false);
+        m.Click(m.Named("Buttons/BtnOnline"));
+        AssertReadable(m.Headless, "online");
+        m.Click(m.Named("OnlinePanel/Panel/Choice/BtnJoin"));
+        AssertReadable(m.Headless, "online, join");
+        m.Named("OnlinePanel").SetActive(false);
+        m.Click(m.Named("Buttons/BtnReplays"));
+        AssertReadable(m.Headless, "replays");
+    }
+
+    [Fact]
     public void TheBattleItsPausePanelsAndResults()
     {
         var s = new BattleStage(iAsTheGame: true).Started();

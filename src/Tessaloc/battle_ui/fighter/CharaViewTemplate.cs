@@ -42,7 +42,8 @@ public static class CharaViewTemplate
 
         var motion = view.Add(new Animator { Target = avatar, Select = Animator.ByParameter("MotionType", FighterClips.Motions(iOnLeft)) });
 
-        // Over the head: the bar, with the seconds on the side that faces the enemy.
+        // Over the head: the bar, with the seconds at its outer end. Toward the middle they stood
+        // under the training's lesson card, over its first lines.
         var barBack = TemplateKit.Child(view, "StateBar", new Vector2(BarLength + 12f, 30f), new Vector2(0.5f, 1f), new Vector2(0f, 0f));
         TemplateKit.Picture(barBack, WidgetArt.BarBack(iHost), new Rgba(1f, 1f, 1f, 0.9f)).BlocksPointer = false;
         var fill = barBack.AddChild("Fill");
@@ -53,7 +54,7 @@ public static class CharaViewTemplate
         var fillImage = TemplateKit.Picture(fill, WidgetArt.BarFill(iHost), CharaCtrler.blue);
         var bar = barBack.Add(new BarCtrler { Bar = fillImage, UILength = BarLength });
 
-        var restTime = TemplateKit.Child(view, "RestTime", new Vector2(200f, 110f), new Vector2(iOnLeft ? 1f : 0f, 1f), new Vector2(inward * 100f, 0f));
+        var restTime = TemplateKit.Child(view, "RestTime", new Vector2(200f, 110f), new Vector2(iOnLeft ? 0f : 1f, 1f), new Vector2(-inward * 100f, 0f));
         var rest = TemplateKit.Label(restTime, "", CharaCtrler.RestTimeNormalSize, CharaCtrler.blue);
         rest.ShadowColor = TemplateKit.NumberShadow;
         rest.ShadowOffset = new Vector2(3f, -3f);

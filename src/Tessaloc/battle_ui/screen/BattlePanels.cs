@@ -9,13 +9,13 @@ internal static class BattlePanels
     public static void Training(GameHost iHost, Element scene, BattleCtrler c)
     {
         // Hangs from its top edge under the count-down; the lesson sets its height.
-        var card = TemplateKit.Box(scene, "TrainningPanel", 960f, 765f, LessonWidth, 300f);
+        var card = TemplateKit.Box(scene, "TrainningPanel", 960f, LessonTop, LessonWidth, 300f);
         card.Pivot = new Vector2(0.5f, 1f);
         var image = TemplateKit.Picture(card, WidgetArt.Get(iHost, "UI/Panel/Training", () => (320, 215, InkPainter.InkPanel(320, 215, 12))), new Rgba(1f, 1f, 1f, 0.92f));
         image.Slice = SliceBorder.All(40f);
         var lesson = TemplateKit.Child(card, "Lesson", new Vector2(LessonWidth - 60f, 240f), new Vector2(0.5f, 1f), new Vector2(0f, -LessonMargin));
         lesson.Pivot = new Vector2(0.5f, 1f);
-        var text = TemplateKit.Label(lesson, "", 28f, BattleKit.Paper, TextAlign.Left, iWrap: true);
+        var text = TemplateKit.Label(lesson, "", LessonSizes[0], BattleKit.Paper, TextAlign.Left, iWrap: true);
         text.VerticalAlignment = TextVerticalAlign.Top;
         text.ShadowColor = BattleKit.Shadow;
         card.SetActive(false);
@@ -26,12 +26,33 @@ internal static class BattlePanels
     public const float LessonWidth = 520f;
     public const float LessonMargin = 26f;
 
-    /// <summary>Fits the lesson card around its text.</summary>
+    /// <summary>Where the card's top edge hangs, under the count-down.</summary>
+    public const float LessonTop = 765f;
+
+    /// <summary>The lowest the card may reach: the top of the move buttons' row, which it must not cover.</summary>
+    public const float LessonFloor = 235f;
+
+    // The text's sizes, largest first; the smallest (12.3 px in a 1024 x 600 window) with its lines and margins closer.
+    private static readonly float[] LessonSizes = [28f, 26f, 24f, 23f];
+
+    /// <summary>Fits the lesson card around its text, set smaller when it would reach down over the move buttons.</summary>
     public static void FitLesson(Element iCard, Text iText)
     {
-        float h = iText.PreferredHeight;
+        float h = 0f, margin = LessonMargin;
+        foreach (var size in LessonSizes)
+        {
+            // The smallest size also takes in the margins and the lines.
+            bool last = size == LessonSizes[^1];
+            margin = last ? LessonMargin / 2f : LessonMargin;
+            iText.FontSize = size;
+            iText.LineSpacing = last ? 0.92f : 1f;
+            h = iText.PreferredHeight;
+            if (h + 2f * margin <= LessonTop - LessonFloor)
+                break;
+        }
         iText.Element.Size = new Vector2(iText.Element.Size.X, h);
-        iCard.Size = new Vector2(iCard.Size.X, h + 2f * LessonMargin);
+        iText.Element.LocalPosition = new Vector2(0f, -margin);
+        iCard.Size = new Vector2(iCard.Size.X, h + 2f * margin);
     }
 
     public static void Second(GameHost iHost, Element scene, BattleCtrler c)

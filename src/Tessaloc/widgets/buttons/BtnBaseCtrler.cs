@@ -44,7 +44,8 @@ public class BtnBaseCtrler : Behaviour
         iButton.Clicked += PlayClickAudio;
         iButton.PointerEntered += () => Hover(true);
         iButton.PointerExited += () => Hover(false);
-        iButton.ShowsOwnHover = true;
+        // The light alone cannot be seen on an ink picture (a pale tint over black stays black), so
+        // these buttons wear the focus ring faintly under the pointer too, as every other one does.
     }
 
     /// <summary>The hover light on or off. Buttons without a picture of their own show none.</summary>

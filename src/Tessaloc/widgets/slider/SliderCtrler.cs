@@ -20,6 +20,7 @@ public sealed class SliderCtrler : Behaviour
     public event Action<float>? Changed;
 
     private float value;
+    private bool dragging;
 
     public float Value => value;
 
@@ -51,14 +52,22 @@ public sealed class SliderCtrler : Behaviour
                 UiAction.Right => SlideBy(Step),
                 _ => false,
             };
-            Track.Pressed += FollowPointer;
+            Track.Pressed += Press;
         }
         Place();
     }
 
     protected override void Update()
     {
-        if (Track is { IsPressed: true })
+        if (dragging && Track is { IsPressed: true })
+            FollowPointer();
+    }
+
+    // Enter or gamepad A on the focused slider presses it too: only the pointer's press says where.
+    private void Press()
+    {
+        dragging = Host.LastDevice == InputDevice.Pointer;
+        if (dragging)
             FollowPointer();
     }
 
