@@ -22,6 +22,8 @@ public sealed class CustomisationRoundTripTests
     private const float PreviewX = 760f, PreviewY = 510f;
     private const float TrainingCardX = 336f, TrainingCardY = 480f;
     private const float TrainingStartX = 454f, TrainingStartY = 84f;
+    private const float BrowserConfirmX = 1360f, BrowserConfirmY = 132f;
+    private const float StageListBandX = 200f, StageListBandY = 940f;
 
     [SkippableFact]
     public void APictureChosenInTheBrowserIsPreviewedFillsTheBattleAndRestoringBringsTheBuiltInOneBack()
@@ -45,13 +47,11 @@ public sealed class CustomisationRoundTripTests
         {
             string window = WindowCapture.FindWindow(display, host);
             WindowCapture.WaitFor(display, window, s => IsRed(s[X(PlayX), Y(PlayY)]), "the menu");
-            Click(display, window, DiyX, DiyY);
-            Click(display, window, BgTabX, BgTabY);
-            WindowCapture.WaitFor(display, window, s => !IsMagenta(s[X(PreviewX), Y(PreviewY)]) && s.DistinctColours(X(PreviewX - 200), Y(PreviewY + 100), X(PreviewX + 200), Y(PreviewY - 100)) > 50, "the built-in background in the preview");
+            Click(display, window, DiyX, DiyY, s => IsDark(s[X(BgTabX), Y(BgTabY)]), "the customisation panel's tabs");
+            Click(display, window, BgTabX, BgTabY, s => !IsMagenta(s[X(PreviewX), Y(PreviewY)]) && s.DistinctColours(X(PreviewX - 200), Y(PreviewY + 100), X(PreviewX + 200), Y(PreviewY - 100)) > 50, "the built-in background in the preview");
 
             // The browser opens in the pictures folder on the folder Holiday, words.png after it.
-            Click(display, window, ChooseBgX, ChooseBgY);
-            Thread.Sleep(600);
+            Click(display, window, ChooseBgX, ChooseBgY, s => IsRed(s[X(BrowserConfirmX), Y(BrowserConfirmY)]), "the file browser");
             Keys(display, window, "Down", "Return");
             WindowCapture.WaitFor(display, window, s => InkBandNear(s, 960f, 480f), "the refusal message over the browser", 5);
             Assert.True(StoredBackground(settings) is null or "", "a refused file was stored");
@@ -63,10 +63,10 @@ public sealed class CustomisationRoundTripTests
             Assert.Equal(mine, StoredBackground(settings));
 
             Keys(display, window, "Escape");
-            Click(display, window, PlayX, PlayY);
-            Click(display, window, TrainingCardX, TrainingCardY);
-            Click(display, window, TrainingStartX, TrainingStartY);
-            WindowCapture.WaitFor(display, window, s => CountMagenta(s) > Width * Height / 5, "the battle over the chosen background", 40);
+            WindowCapture.WaitFor(display, window, s => IsRed(s[X(PlayX), Y(PlayY)]), "the menu after the panel closed");
+            Click(display, window, PlayX, PlayY, s => IsDark(s[X(StageListBandX), Y(StageListBandY)]), "the stage list");
+            Click(display, window, TrainingCardX, TrainingCardY, s => !IsDark(s[X(TrainingStartX), Y(TrainingStartY)]), "the training card opened");
+            Click(display, window, TrainingStartX, TrainingStartY, s => CountMagenta(s) > Width * Height / 5, "the battle over the chosen background", 60);
         }
 
         // A second start on a display of its own, so the first window cannot be taken for it.
@@ -75,23 +75,23 @@ public sealed class CustomisationRoundTripTests
         {
             string window = WindowCapture.FindWindow(display, host);
             WindowCapture.WaitFor(display, window, s => IsRed(s[X(PlayX), Y(PlayY)]), "the menu");
-            Click(display, window, DiyX, DiyY);
-            Click(display, window, BgTabX, BgTabY);
-            WindowCapture.WaitFor(display, window, s => IsMagenta(s[X(PreviewX), Y(PreviewY)]), "the stored picture in the preview");
-            Click(display, window, RestoreBgX, RestoreBgY);
-            // The question comes first: nothing is restored yet.
-            Thread.Sleep(500);
+            Click(display, window, DiyX, DiyY, s => IsDark(s[X(BgTabX), Y(BgTabY)]), "the customisation panel's tabs");
+            Click(display, window, BgTabX, BgTabY, s => IsMagenta(s[X(PreviewX), Y(PreviewY)]), "the stored picture in the preview");
+            // The question comes first: nothing is restored while it is asked.
+            Click(display, window, RestoreBgX, RestoreBgY, s => IsRed(s[X(ConfirmX), Y(ConfirmY)]), "the question before restoring");
             Assert.Equal(mine, StoredBackground(settings));
-            Click(display, window, ConfirmX, ConfirmY);
-            WindowCapture.WaitFor(display, window, s => !IsMagenta(s[X(PreviewX), Y(PreviewY)]), "the built-in background back in the preview");
+            Click(display, window, ConfirmX, ConfirmY, s => !IsMagenta(s[X(PreviewX), Y(PreviewY)]), "the built-in background back in the preview");
             Assert.Equal("", StoredBackground(settings));
         }
     }
 
-    private static void Click(XvfbDisplay iDisplay, string iWindow, float x, float y)
+    // Each click waits for what it opens before the next one: a fixed pause was too short on a
+    // loaded machine, where the next click then landed on the screen before and the test waited
+    // in vain for a panel that was never asked for.
+    private static void Click(XvfbDisplay iDisplay, string iWindow, float x, float y, Func<ScreenImage, bool> iShows, string iWhat, int iSeconds = 30)
     {
         ProcessRun.Run("xdotool", ["mousemove", "--window", iWindow, $"{X(x)}", $"{Y(y)}", "click", "1"], iDisplay.Environment());
-        Thread.Sleep(500);
+        WindowCapture.WaitFor(iDisplay, iWindow, iShows, iWhat, iSeconds);
     }
 
     private static void Keys(XvfbDisplay iDisplay, string iWindow, params string[] iKeys)
@@ -149,6 +149,8 @@ public sealed class CustomisationRoundTripTests
     }
 
     private static bool IsMagenta((int R, int G, int B) c) => Math.Abs(c.R - Magenta.R) < 40 && c.G < 70 && Math.Abs(c.B - Magenta.B) < 40;
+
+    private static bool IsDark((int R, int G, int B) c) => c.R + c.G + c.B < 350;
 
     private static bool IsRed((int R, int G, int B) c) => c.R > 140 && c.R > c.G + 70 && c.R > c.B + 70;
 }
