@@ -79,7 +79,7 @@ public sealed class BrokenFilesCorpusTests
     // run, and what the thread allocated is held to a bound (an allocation bound, not a speed figure).
     private static T Bounded<T>(Func<T> iMeet)
     {
-        var met = Task.Run(() =>
+        var met = OwnThread.Run(() =>
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             var result = iMeet();

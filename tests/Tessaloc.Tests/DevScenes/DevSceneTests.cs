@@ -66,9 +66,15 @@ public sealed class DevSceneTests : IDisposable
         Assert.True(Battle().ResultPanel!.ActiveInHierarchy, "the battle left through the exit box shows its result");
         Assert.True(BattleCtrler.OpenStageOnReturn, "leaving makes the menu open on the stage list");
 
+        // The battle's seed comes from the clock, and in about one battle in eighty the two
+        // fighters trade no blow for the first ten seconds (the first one came within twenty in
+        // every seed we tried), so we give the fight a minute of game time to land one.
         Load(BattleStateScenes.AutoName);
-        headless.RunFor(BaseUIEngine.OpeningTime + 10f);
-        Assert.True(Battle().UI.Engine.Blue.AllDmg + Battle().UI.Engine.Red.AllDmg > 0, "the fight that plays itself deals blows");
+        headless.RunFor(BaseUIEngine.OpeningTime);
+        var engine = Battle().UI.Engine;
+        for (int s = 0; s < 60 && engine.Blue.AllDmg + engine.Red.AllDmg <= 0 && !engine.GameOver; s++)
+            headless.RunFor(1f);
+        Assert.True(engine.Blue.AllDmg + engine.Red.AllDmg > 0, "the fight that plays itself deals blows");
     }
 
     public void Dispose() => ResetLaunch();

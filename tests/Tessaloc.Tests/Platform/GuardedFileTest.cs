@@ -45,7 +45,7 @@ public sealed class GuardedFileTest : IDisposable
     // A read that blocked would hang the test run; this fails it instead.
     private static T Soon<T>(Func<T> iRead)
     {
-        var task = Task.Run(iRead);
+        var task = OwnThread.Run(iRead);
         Assert.True(task.Wait(TimeSpan.FromSeconds(10)), "the read blocked");
         return task.Result;
     }

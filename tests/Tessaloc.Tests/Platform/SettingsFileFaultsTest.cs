@@ -36,7 +36,7 @@ public sealed class SettingsFileFaultsTest : IDisposable
                 break;
         }
         // A blocked open fails the case with a timeout instead of hanging the run.
-        var store = await Task.Run(() => new SettingsStore(dir, log)).WaitAsync(TimeSpan.FromSeconds(10));
+        var store = await OwnThread.Run(() => new SettingsStore(dir, log)).WaitAsync(TimeSpan.FromSeconds(10));
         Assert.Equal(FileProblemKind.NotARegularFile, store.Problem!.Problem);
         store.SetInt("Coin_Now", 9);
         Assert.Equal(9, store.GetInt("Coin_Now"));

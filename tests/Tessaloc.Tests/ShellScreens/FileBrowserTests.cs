@@ -58,7 +58,7 @@ public sealed class FileBrowserTests : IDisposable
     // A check that blocked would hang the run; this fails the test instead.
     private static T Soon<T>(Func<T> iCall)
     {
-        var task = Task.Run(iCall);
+        var task = OwnThread.Run(iCall);
         Assert.True(task.Wait(TimeSpan.FromSeconds(10)), "choosing the file blocked");
         return task.Result;
     }

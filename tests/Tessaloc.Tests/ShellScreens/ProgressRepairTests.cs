@@ -81,7 +81,7 @@ public sealed class ProgressRepairTests
             using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [file]))
                 mkfifo.WaitForExit();
             // A hang on the FIFO times out here instead of stopping the run.
-            using var menu = await Task.Run(() => new MenuStage(iSettingsDir: dir)).WaitAsync(TimeSpan.FromSeconds(20));
+            using var menu = await OwnThread.Run(() => new MenuStage(iSettingsDir: dir)).WaitAsync(TimeSpan.FromSeconds(20));
             Assert.NotNull(menu.Settings.Problem);
             var band = WidgetStage.Collect(menu.Host.Root).Single(e => e.Name == "Notices");
             var text = WidgetStage.Collect(band).Select(e => e.Get<Text>()).OfType<Text>().Single();
