@@ -108,6 +108,22 @@ public static class ShellKit
     }
 
     /// <summary>A sliced panel picture filling the element.</summary>
+    /// <summary>
+    /// A screen of its own that stands for the game when it cannot go on as usual (the tables'
+    /// errors, a screen that could not open): the menu's landscape dimmed, a paper panel of
+    /// <paramref name="iWidth"/> × <paramref name="iHeight"/> in the middle and the red title along
+    /// its top. Returns the panel.
+    /// </summary>
+    public static Element NoticePage(Element iScene, GameHost iHost, float iWidth, float iHeight, string iTitle)
+    {
+        Backdrop(iScene, "Background", iHost, "UI/Menu/MenuBG");
+        Dimmer(TemplateKit.Fill(iScene, "Dim"), Dim);
+        var panel = TemplateKit.Box(iScene, "Panel", 960f, 480f, iWidth, iHeight);
+        Panel(panel, iHost);
+        Label(TemplateKit.Box(panel, "Title", iWidth / 2f, iHeight - 70f, iWidth, 80f), iTitle, 56f, Red);
+        return panel;
+    }
+
     public static Image Panel(Element iElement, GameHost iHost, string iPath = "UI/Panel/Panel", float iEdge = 40f)
     {
         var image = Picture(iElement, iHost, iPath);

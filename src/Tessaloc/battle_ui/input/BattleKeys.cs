@@ -35,11 +35,7 @@ public static class BattleKeys
         .Bind(BattleAction.Withdraw, Key.Space, Key.D4)
         .Bind(BattleAction.Pause, Key.P)
         .Bind(BattleAction.Auto, Key.A)
-        .Bind(BattleAction.Attack, InputControl.Gamepad(GamepadButton.A))
-        .Bind(BattleAction.Defence, InputControl.Gamepad(GamepadButton.X))
-        .Bind(BattleAction.BigMove, InputControl.Gamepad(GamepadButton.Y))
-        .Bind(BattleAction.Withdraw, InputControl.Gamepad(GamepadButton.B))
-        .Bind(BattleAction.Pause, InputControl.Gamepad(GamepadButton.Start))
+        .BindPadButtons()
         .Bind(BattleAction.Auto, InputControl.Gamepad(GamepadButton.Back));
 
     /// <summary>The action of a key, or <see cref="BattleAction.None"/>.</summary>

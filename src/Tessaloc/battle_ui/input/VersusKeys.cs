@@ -28,11 +28,7 @@ public static class VersusKeys
         .Bind(BattleAction.BigMove, Key.NumPad3)
         .Bind(BattleAction.Withdraw, Key.NumPad0)
         .Bind(BattleAction.Pause, Key.NumPad5)
-        .Bind(BattleAction.Attack, InputControl.Gamepad(GamepadButton.A))
-        .Bind(BattleAction.Defence, InputControl.Gamepad(GamepadButton.X))
-        .Bind(BattleAction.BigMove, InputControl.Gamepad(GamepadButton.Y))
-        .Bind(BattleAction.Withdraw, InputControl.Gamepad(GamepadButton.B))
-        .Bind(BattleAction.Pause, InputControl.Gamepad(GamepadButton.Start));
+        .BindPadButtons();
 
     /// <summary>Makes <paramref name="iMap"/> the second player's map (a copy of it).</summary>
     public static void Use(ActionMap<BattleAction> iMap) => redMap = iMap.Clone();

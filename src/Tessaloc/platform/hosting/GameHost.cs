@@ -465,7 +465,6 @@ public sealed class GameHost
         }
 
         var sceneRoot = NewSceneRoot(name!);
-        Resources.BeginScene();
         try
         {
             build(sceneRoot);
@@ -482,7 +481,8 @@ public sealed class GameHost
     }
 
     // Empties the canvas (the old scene's behaviours get their destroy call, its routines end) and
-    // puts an empty root for the scene called name in its place.
+    // puts an empty root for the scene called name in its place; the pictures asked for from now
+    // on are the new scene's, the others go when its build is finished.
     private Element NewSceneRoot(string name)
     {
         for (var i = Root.ChildList.Count - 1; i >= 0; i--)
@@ -498,6 +498,7 @@ public sealed class GameHost
         sceneRoot.SetParent(Root);
         Scenes.Current = name;
         Scenes.CurrentRoot = sceneRoot;
+        Resources.BeginScene();
         return sceneRoot;
     }
 

@@ -45,11 +45,7 @@ public static class DataErrorScene
         var host = scene.Host ?? throw new InvalidOperationException("the data-error screen is built inside a running host");
         CmnFuncUI.Attach(host);
         var report = Report ?? new ContentReport([], TablesLoaded: true);
-        ShellKit.Backdrop(scene, "Background", host, "UI/Menu/MenuBG");
-        ShellKit.Dimmer(TemplateKit.Fill(scene, "Dim"), ShellKit.Dim);
-        var panel = TemplateKit.Box(scene, "Panel", 960f, 480f, 1600f, 840f);
-        ShellKit.Panel(panel, host);
-        ShellKit.Label(TemplateKit.Box(panel, "Title", 800f, 770f, 1600f, 80f), Title, 56f, ShellKit.Red);
+        var panel = ShellKit.NoticePage(scene, host, 1600f, 840f, Title);
         var count = report.Violations.Count.ToString(CultureInfo.InvariantCulture);
         ShellKit.Label(TemplateKit.Box(panel, "Summary", 800f, 712f, 1440f, 44f),
             $"数据表中有 {count} 处错误。请修正表格后重新启动游戏。", 30f, ShellKit.Ink);

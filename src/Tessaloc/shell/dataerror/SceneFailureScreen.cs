@@ -21,11 +21,7 @@ public static class SceneFailureScreen
         var host = scene.Host ?? throw new InvalidOperationException("the stand-in screen is built inside a running host");
         CmnFuncUI.Attach(host);
         bool toMenu = iFailed != GameScenes.MainMenu && host.Scenes.Exists(GameScenes.MainMenu);
-        ShellKit.Backdrop(scene, "Background", host, "UI/Menu/MenuBG");
-        ShellKit.Dimmer(TemplateKit.Fill(scene, "Dim"), ShellKit.Dim);
-        var panel = TemplateKit.Box(scene, "Panel", 960f, 480f, 1400f, 620f);
-        ShellKit.Panel(panel, host);
-        ShellKit.Label(TemplateKit.Box(panel, "Title", 700f, 545f, 1300f, 80f), Title, 56f, ShellKit.Red);
+        var panel = ShellKit.NoticePage(scene, host, 1400f, 620f, Title);
         ShellKit.Label(TemplateKit.Box(panel, "Summary", 700f, 470f, 1240f, 50f),
             $"打开「{Shown(iFailed)}」时出了错，这一画面无法显示。", 32f, ShellKit.Ink);
         ShellKit.Label(TemplateKit.Box(panel, "Reason", 700f, 360f, 1240f, 150f), "原因：" + Reason(iError), 26f, ShellKit.Ink, TextAlign.Center, iWrap: true);
